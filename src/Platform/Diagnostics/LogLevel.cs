@@ -1,0 +1,8 @@
+namespace Quorvane.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

@@ -1,0 +1,429 @@
+using System.Runtime.ExceptionServices;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Input;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Timing;
+
+namespace Quorvane.Platform.Scene;
+
+/// <summary>
+/// One running game: the scene tree, its clocks, input, random source, log, routines and services.
+/// The host calls <see cref="Tick"/> once per frame with the frame's real duration, then draws.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private const int MaximumFixedStepsPerFrame = 8;
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<Component> components = new(1024);
+    private readonly List<IEngineSystem> systems = [];
+    private List<Component> pendingStart = [];
+    private List<Component> startingNow = [];
+    private long nextSequence;
+    private double fixedAccumulator;
+    private int destroyedSinceCompaction;
+
+    public Engine(int seed = 0)
+    {
+        Random = new RandomSource(seed);
+        Routines = new RoutineScheduler(this);
+    }
+
+    public Clock Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public Log Log { get; } = new();
+
+    /// <summary>Whether an exception thrown by a component or a routine is logged and rethrown (tests) or only logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public string SceneName { get; private set; } = string.Empty;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Routines currently running, for diagnostics and tests.</summary>
+    public int RunningRoutineCount => Routines.RunningCount;
+
+    internal RoutineScheduler Routines { get; }
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>Creates an object that stays inactive until <see cref="GameObject.SetActive"/>, for building templates.</summary>
+    public GameObject CreateInactiveObject(string name, Transform? parent = null) => new(this, name, parent, active: false);
+
+    public void AddSystem(IEngineSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        systems.Add(system);
+    }
+
+    public T? GetSystem<T>()
+        where T : class
+    {
+        foreach (var system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T RequireSystem<T>()
+        where T : class =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The engine has no {typeof(T).Name}.");
+
+    /// <summary>Keeps a root object and its subtree when another scene is loaded.</summary>
+    public void DontDestroyOnLoad(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        gameObject.Transform.Root.GameObject.SurvivesSceneChange = true;
+    }
+
+    /// <summary>Destroys every root object that does not survive scene changes, then builds the next scene.</summary>
+    public void LoadScene(string name, Action<Engine> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var doomed = new List<GameObject>();
+        foreach (var root in roots)
+        {
+            if (!root.SurvivesSceneChange)
+            {
+                doomed.Add(root);
+            }
+        }
+
+        foreach (var root in doomed)
+        {
+            Destroy(root);
+        }
+
+        SceneName = name;
+        build(this);
+    }
+
+    /// <summary>An object by its path from the root, such as "GameManager/CommonUI".</summary>
+    public GameObject? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in roots)
+        {
+            if (root.Name == rootName && !root.IsDestroyed)
+            {
+                return slash < 0 ? root : root.Transform.Find(path[(slash + 1)..])?.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object, in creation order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.GameObject.ActiveInHierarchy))
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.GameObject.ActiveInHierarchy))
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds.</summary>
+    public void Tick(float realDeltaTime)
+    {
+        Time.Advance(realDeltaTime);
+        Input.Latch();
+        RunPendingStarts();
+        RunFixedSteps();
+
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+            {
+                Guard(component, static c => c.InvokeUpdate(), "its per-frame step");
+            }
+        }
+
+        Routines.ResumeFrame();
+
+        count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+            {
+                Guard(component, static c => c.InvokeLateUpdate(), "its late per-frame step");
+            }
+        }
+
+        foreach (var system in systems)
+        {
+            system.AfterLateUpdate();
+        }
+
+        Routines.ResumeEndOfFrame();
+        Routines.Compact();
+        CompactComponents();
+    }
+
+    public void Destroy(GameObject gameObject)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        gameObject.SetActiveSelfSilently(false);
+        gameObject.RefreshActivation();
+        DestroyTree(gameObject);
+        gameObject.Transform.DetachFromTree();
+    }
+
+    public void Destroy(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        Sleep(component);
+        if (component.IsAwake)
+        {
+            Guard(component, static c => c.InvokeOnDestroy(), "its destruction");
+        }
+
+        component.IsDestroyed = true;
+        component.GameObject.Detach(component);
+        destroyedSinceCompaction++;
+    }
+
+    /// <summary>Destroys everything, survivors included.</summary>
+    public void Dispose()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            Destroy(root);
+        }
+
+        Log.Dispose();
+    }
+
+    internal void ReportException(Exception exception, Component component, string where)
+    {
+        Log.Error($"'{component.GameObject.Path}' ({component.GetType().Name}) failed in {where}: {exception}");
+        if (RethrowExceptions)
+        {
+            ExceptionDispatchInfo.Capture(exception).Throw();
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        component.Sequence = nextSequence++;
+        components.Add(component);
+    }
+
+    /// <summary>Creation step on first activation, then the enable step; queues the start step.</summary>
+    internal void Awaken(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!component.IsAwake)
+        {
+            component.IsAwake = true;
+            Guard(component, static c => c.InvokeAwake(), "its creation step");
+        }
+
+        EnableComponent(component);
+    }
+
+    internal void EnableComponent(Component component)
+    {
+        if (component.IsEnabledNotified || !component.Enabled || component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        component.IsEnabledNotified = true;
+        Guard(component, static c => c.InvokeOnEnable(), "its enable step");
+        if (!component.IsStarted)
+        {
+            pendingStart.Add(component);
+        }
+    }
+
+    internal void DisableComponent(Component component)
+    {
+        if (!component.IsEnabledNotified)
+        {
+            return;
+        }
+
+        component.IsEnabledNotified = false;
+        Guard(component, static c => c.InvokeOnDisable(), "its disable step");
+    }
+
+    /// <summary>The object left the active tree: disable step, and its routines stop.</summary>
+    internal void Sleep(Component component)
+    {
+        DisableComponent(component);
+        Routines.StopAll(component);
+    }
+
+    internal void AddRoot(GameObject gameObject) => roots.Add(gameObject);
+
+    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+
+    internal int RootIndexOf(GameObject gameObject) => roots.IndexOf(gameObject);
+
+    internal void MoveRoot(GameObject gameObject, int index)
+    {
+        roots.Remove(gameObject);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+    }
+
+    private void DestroyTree(GameObject gameObject)
+    {
+        var children = gameObject.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].GameObject);
+        }
+
+        var own = gameObject.ComponentList;
+        for (var i = own.Count - 1; i >= 0; i--)
+        {
+            Destroy(own[i]);
+        }
+
+        gameObject.MarkDestroyed();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        // Starts queued while these run wait for the next frame.
+        (startingNow, pendingStart) = (pendingStart, startingNow);
+        startingNow.Sort(BySequence.Instance);
+        foreach (var component in startingNow)
+        {
+            if (!component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+            {
+                component.IsStarted = true;
+                Guard(component, static c => c.InvokeStart(), "its start step");
+            }
+        }
+
+        startingNow.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        fixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+
+        // A tiny tolerance keeps 0.02 s frames from skipping a step through rounding.
+        while (fixedAccumulator >= step - 1e-6 && steps < MaximumFixedStepsPerFrame)
+        {
+            fixedAccumulator -= step;
+            steps++;
+            Time.FixedTime += step;
+            var count = components.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var component = components[i];
+                if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+                {
+                    Guard(component, static c => c.InvokeFixedUpdate(), "its fixed step");
+                }
+            }
+
+            foreach (var system in systems)
+            {
+                system.FixedStep(step);
+            }
+
+            Routines.ResumeFixedStep();
+        }
+
+        if (steps == MaximumFixedStepsPerFrame)
+        {
+            fixedAccumulator = Math.Min(fixedAccumulator, step);
+        }
+    }
+
+    private void CompactComponents()
+    {
+        if (destroyedSinceCompaction == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsDestroyed)
+            {
+                components[kept++] = components[i];
+            }
+        }
+
+        components.RemoveRange(kept, components.Count - kept);
+        destroyedSinceCompaction = 0;
+    }
+
+    private void Guard(Component component, Action<Component> step, string where)
+    {
+        try
+        {
+            step(component);
+        }
+        catch (Exception exception)
+        {
+            ReportException(exception, component, where);
+        }
+    }
+
+    private sealed class BySequence : IComparer<Component>
+    {
+        public static readonly BySequence Instance = new();
+
+        public int Compare(Component? x, Component? y) => x!.Sequence.CompareTo(y!.Sequence);
+    }
+}
