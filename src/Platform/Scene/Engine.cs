@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Input;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Timing;
@@ -36,6 +37,8 @@ public sealed class Engine : IDisposable
     public RandomSource Random { get; }
 
     public Log Log { get; } = new();
+
+    public ScreenState Screen { get; } = new();
 
     /// <summary>Whether an exception thrown by a component or a routine is logged and rethrown (tests) or only logged.</summary>
     public bool RethrowExceptions { get; set; }

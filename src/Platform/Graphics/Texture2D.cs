@@ -1,0 +1,91 @@
+using Quorvane.Platform.Mathematics;
+
+namespace Quorvane.Platform.Graphics;
+
+/// <summary>
+/// An RGBA image in memory, rows from the top. Renderers upload it and upload again whenever
+/// <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    private byte[] pixels;
+
+    public Texture2D(int width, int height, string name = "")
+        : this(width, height, new byte[checked(width * height * 4)], name)
+    {
+    }
+
+    /// <summary>Wraps RGBA bytes, four per pixel, rows from the top.</summary>
+    public Texture2D(int width, int height, byte[] rgba, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+
+        Width = width;
+        Height = height;
+        pixels = rgba;
+        Name = name;
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public string Name { get; set; }
+
+    public int Version { get; private set; }
+
+    /// <summary>The RGBA bytes; call <see cref="MarkChanged"/> after writing to them.</summary>
+    public byte[] Pixels => pixels;
+
+    /// <summary>The colour at column <paramref name="x"/> and row <paramref name="y"/>, counted from the top-left.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}×{Height} texture '{Name}'.");
+        }
+
+        var i = ((y * Width) + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}×{Height} texture '{Name}'.");
+        }
+
+        var i = ((y * Width) + x) * 4;
+        pixels[i] = ToByte(color.R);
+        pixels[i + 1] = ToByte(color.G);
+        pixels[i + 2] = ToByte(color.B);
+        pixels[i + 3] = ToByte(color.A);
+        Version++;
+    }
+
+    /// <summary>Replaces the whole image, for example when a glyph atlas grows.</summary>
+    public void Replace(int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
+        }
+
+        Width = width;
+        Height = height;
+        pixels = rgba;
+        Version++;
+    }
+
+    public void MarkChanged() => Version++;
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

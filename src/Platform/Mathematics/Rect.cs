@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Quorvane.Platform.Mathematics;
+
+/// <summary>An axis-aligned rectangle: its lower-left corner and its size (y up).</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Vector2 Min => new(X, Y);
+
+    public Vector2 Max => new(X + Width, Y + Height);
+
+    public Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
+
+    public Vector2 Size => new(Width, Height);
+
+    public float XMax => X + Width;
+
+    public float YMax => Y + Height;
+
+    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    /// <summary>Whether <paramref name="point"/> lies inside or on the edge.</summary>
+    public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
+
+    public bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
+}
