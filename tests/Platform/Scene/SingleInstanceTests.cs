@@ -1,0 +1,61 @@
+using Quorvane.Platform.Hosting;
+using Quorvane.Platform.Scene;
+
+namespace Quorvane.Platform.Tests.Scene;
+
+[Collection(nameof(SingleInstanceTests))]
+public class SingleInstanceTests
+{
+    [Fact]
+    public void A_second_manager_deactivates_its_own_object_and_does_nothing_else()
+    {
+        using var host = new HeadlessHost();
+        var first = host.CreateObject("First").AddComponent<CountingManager>();
+
+        var secondObject = host.CreateObject("Second");
+        var second = secondObject.AddComponent<CountingManager>();
+
+        Assert.Same(first, CountingManager.Instance);
+        Assert.False(secondObject.ActiveSelf);
+        Assert.Equal(1, first.created);
+        Assert.Equal(0, second.created);
+    }
+
+    [Fact]
+    public void A_manager_in_a_new_scene_takes_over_once_the_old_one_is_destroyed()
+    {
+        using var host = new HeadlessHost();
+        host.CreateObject("Old").AddComponent<CountingManager>();
+
+        host.Engine.LoadScene("Next", engine => engine.CreateObject("New").AddComponent<CountingManager>());
+
+        Assert.Equal("New", CountingManager.Instance!.Name);
+        Assert.True(CountingManager.Instance.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_survivor_keeps_the_instance_across_a_scene_load()
+    {
+        using var host = new HeadlessHost();
+        var survivor = host.CreateObject("Survivor");
+        survivor.AddComponent<CountingManager>();
+        host.Engine.DontDestroyOnLoad(survivor);
+        GameObject? newcomer = null;
+
+        host.Engine.LoadScene("Next", engine =>
+        {
+            newcomer = engine.CreateObject("Newcomer");
+            newcomer.AddComponent<CountingManager>();
+        });
+
+        Assert.Equal("Survivor", CountingManager.Instance!.Name);
+        Assert.False(newcomer!.ActiveSelf);
+    }
+
+    private sealed class CountingManager : SingleInstanceComponent<CountingManager>
+    {
+        public int created;
+
+        protected override void OnCreated() => created++;
+    }
+}
