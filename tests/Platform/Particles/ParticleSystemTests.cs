@@ -1,0 +1,72 @@
+using Quorvane.Platform.Hosting;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Particles;
+
+namespace Quorvane.Platform.Tests.Particles;
+
+public class ParticleSystemTests
+{
+    [Fact]
+    public void Activating_the_object_plays_the_burst_and_the_particles_die_after_their_lifetime()
+    {
+        using var host = new HeadlessHost(frameDuration: 0.1f);
+        var effect = host.Engine.CreateInactiveObject("Effect");
+        var system = effect.AddComponent<ParticleSystem>();
+        system.bursts = [new ParticleBurst(0f, 12)];
+        system.main.startLifetimeMin = system.main.startLifetimeMax = 0.5f;
+
+        effect.SetActive(true);
+        Assert.Equal(12, system.ParticleCount);
+
+        host.Step(6);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.True(system.IsPlaying);
+
+        // The cycle lasts its duration of 1 s, then the system goes quiet.
+        host.Step(5);
+        Assert.False(system.IsAlive);
+    }
+
+    [Fact]
+    public void Each_particle_takes_a_colour_between_the_two_start_colours()
+    {
+        using var host = new HeadlessHost(seed: 5);
+        var effect = host.Engine.CreateInactiveObject("Effect");
+        var system = effect.AddComponent<ParticleSystem>();
+        system.bursts = [new ParticleBurst(0f, 40)];
+        system.main.startColor = ParticleColor.Between(new Color(1f, 0f, 0f), new Color(0f, 0f, 1f));
+
+        effect.SetActive(true);
+
+        var distinct = new HashSet<float>();
+        foreach (var particle in system.Particles)
+        {
+            Assert.InRange(particle.Color.R, 0f, 1f);
+            Assert.Equal(1f, particle.Color.R + particle.Color.B, 4);
+            distinct.Add(particle.Color.R);
+        }
+
+        Assert.True(distinct.Count > 10);
+    }
+
+    [Fact]
+    public void Gravity_pulls_particles_down_and_room_is_capped()
+    {
+        using var host = new HeadlessHost(frameDuration: 0.1f);
+        var effect = host.Engine.CreateInactiveObject("Effect");
+        var system = effect.AddComponent<ParticleSystem>();
+        system.main.maxParticles = 5;
+        system.main.startSpeedMin = system.main.startSpeedMax = 0f;
+        system.main.startLifetimeMin = system.main.startLifetimeMax = 10f;
+        system.bursts = [new ParticleBurst(0f, 9)];
+
+        effect.SetActive(true);
+        host.Step(5);
+
+        Assert.Equal(5, system.ParticleCount);
+        foreach (var particle in system.Particles)
+        {
+            Assert.True(particle.Position.Y < -1f);
+        }
+    }
+}
