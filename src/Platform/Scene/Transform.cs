@@ -17,6 +17,9 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
 
+    // The angles last written, so animations that wind past 360 read back what they wrote.
+    private Vector3? localEulerHint;
+
     internal Transform(GameObject gameObject)
     {
         GameObject = gameObject;
@@ -46,6 +49,7 @@ public sealed class Transform
         set
         {
             localRotation = Quaternion.Normalize(value);
+            localEulerHint = null;
             MarkDirty();
         }
     }
@@ -60,10 +64,15 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Local angles in degrees; reads back exactly what was last written here, else angles in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Rotations.ToEuler(localRotation);
-        set => LocalRotation = Rotations.FromEuler(value);
+        get => localEulerHint ?? Rotations.ToEuler(localRotation);
+        set
+        {
+            LocalRotation = Rotations.FromEuler(value);
+            localEulerHint = value;
+        }
     }
 
     public Vector3 Position

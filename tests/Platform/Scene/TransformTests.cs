@@ -107,6 +107,19 @@ public class TransformTests
         Assert.True(item.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Local_angles_read_back_as_written_until_the_rotation_is_set_another_way()
+    {
+        using var host = new HeadlessHost();
+        var dial = host.CreateObject("Dial").Transform;
+
+        dial.LocalEulerAngles = new Vector3(0, 0, -360);
+        Assert.Equal(new Vector3(0, 0, -360), dial.LocalEulerAngles);
+
+        dial.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        AssertClose(new Vector3(0, 0, 90), dial.LocalEulerAngles);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
