@@ -1,0 +1,135 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Quorvane.Desktop.CommandLine;
+
+/// <summary>
+/// Reads the game's options. A mistake prints what went wrong and the usage on standard error and
+/// yields <see cref="ExitCodes.Usage"/>; --help prints the usage on standard output.
+/// </summary>
+public sealed class DesktopCommandLine
+{
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Quit after N frames.",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> screenshot = new("--screenshot")
+    {
+        Description = "Write the last drawn frame to FILE as a PNG.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> autoplay = new("--autoplay")
+    {
+        Description = "Let a scripted finger play races.",
+    };
+
+    private readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed the random source with N.",
+        HelpName = "N",
+    };
+
+    private readonly Option<WindowSize> size = new("--size")
+    {
+        Description = "Window size in pixels.",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseSize,
+    };
+
+    private readonly Option<string?> dataDirectory = new("--data-dir")
+    {
+        Description = "Keep settings and the log in DIR.",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<bool> offline = new("--offline")
+    {
+        Description = "Run as if no network were reachable.",
+    };
+
+    private readonly RootCommand root;
+
+    public DesktopCommandLine()
+    {
+        frames.Validators.Add(static result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+            {
+                result.AddError("--frames needs a whole number above zero.");
+            }
+        });
+        screenshot.Validators.Add(RequireText);
+        dataDirectory.Validators.Add(RequireText);
+
+        root = new RootCommand("Sidepush, a portrait racing game.")
+        {
+            frames, screenshot, autoplay, seed, size, dataDirectory, offline,
+        };
+    }
+
+    public CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors)
+            {
+                error.WriteLine(parseError.Message);
+            }
+
+            error.WriteLine();
+            WriteUsage(error);
+            return new CommandLineResult(null, ExitCodes.Usage);
+        }
+
+        // Help and version have actions of their own; the game itself runs without one.
+        if (result.Action is not null)
+        {
+            var exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new CommandLineResult(null, exitCode);
+        }
+
+        var options = new DesktopOptions
+        {
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            Autoplay = result.GetValue(autoplay),
+            Seed = result.GetValue(seed),
+            Size = result.GetValue(size),
+            DataDirectory = result.GetValue(dataDirectory),
+            Offline = result.GetValue(offline),
+        };
+        return new CommandLineResult(options, ExitCodes.Success);
+    }
+
+    private void WriteUsage(TextWriter writer) =>
+        root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (WindowSize.TryParse(text, out var parsed))
+        {
+            return parsed;
+        }
+
+        result.AddError($"--size needs WIDTHxHEIGHT in pixels from 1 to {WindowSize.Largest}, such as 450x975, not '{text}'.");
+        return WindowSize.Default;
+    }
+
+    private static void RequireText(OptionResult result)
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+        {
+            result.AddError($"{result.Option.Name} needs a path.");
+        }
+    }
+}

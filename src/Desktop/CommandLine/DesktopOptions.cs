@@ -1,0 +1,25 @@
+namespace Quorvane.Desktop.CommandLine;
+
+/// <summary>What the command line asked of one run of the game.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Quit after this many drawn frames; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where the last drawn frame is written as a PNG; null writes nothing.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A scripted finger plays races.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The random seed; null picks one.</summary>
+    public int? Seed { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>The folder for settings and the log; null uses the platform's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Treat the network as unreachable.</summary>
+    public bool Offline { get; init; }
+}

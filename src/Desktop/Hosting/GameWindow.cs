@@ -1,0 +1,148 @@
+using Quorvane.Desktop.CommandLine;
+using Quorvane.Desktop.Input;
+using Quorvane.Desktop.Rendering;
+using Quorvane.Platform.Scene;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// The native window and its frame loop: poll input, report the screen, run one engine frame, draw.
+/// </summary>
+public sealed class GameWindow
+{
+    public const string Title = "Sidepush";
+
+    private const int TargetFramesPerSecond = 60;
+    private const int SmallestWidth = 180;
+    private const int SmallestHeight = 320;
+
+    private readonly Engine engine;
+    private readonly DesktopOptions options;
+    private readonly string? screenshotPath;
+    private int lastWidth;
+    private int lastHeight;
+    private float dpi = ScreenDensity.Fallback;
+
+    public GameWindow(Engine engine, DesktopOptions options)
+    {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        this.options = options ?? throw new ArgumentNullException(nameof(options));
+
+        // Resolved now, against the folder the game was started from.
+        screenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath);
+    }
+
+    /// <summary>Runs until the player quits or the frame budget is spent; returns the process exit code.</summary>
+    public int Run()
+    {
+        if (!Open())
+        {
+            engine.Log.Error("The window could not be opened: the display offers no usable OpenGL 3.3 context.");
+            return ExitCodes.Failure;
+        }
+
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var size = options.Size;
+        foreach (var flags in (ReadOnlySpan<ConfigFlags>)[ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, ConfigFlags.ResizableWindow])
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(size.Width, size.Height, Title);
+            if (Raylib.IsWindowReady())
+            {
+                break;
+            }
+
+            engine.Log.Warning("The window could not be opened with multisampling; trying without.");
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        // Escape is the back key; whether it quits is the game's decision, not raylib's.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(TargetFramesPerSecond);
+        Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+        return true;
+    }
+
+    private int Loop()
+    {
+        using var renderer = new SceneRenderer();
+        if (!renderer.IsLit)
+        {
+            engine.Log.Warning("The shading program was refused; shapes are drawn flat.");
+        }
+
+        var frame = 0;
+        var captured = false;
+        while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose(), Raylib.IsKeyPressed(KeyboardKey.Escape)))
+        {
+            DesktopInput.Poll(engine.Input);
+            ReportScreen();
+            engine.Tick(FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
+            frame++;
+
+            var last = options.Frames is { } frames && frame >= frames;
+            Raylib.BeginDrawing();
+            renderer.Draw(engine, lastWidth, lastHeight);
+            if (last && screenshotPath is not null)
+            {
+                captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
+            }
+        }
+
+        if (screenshotPath is null)
+        {
+            return ExitCodes.Success;
+        }
+
+        // The player quit: the frame on screen was already presented, so it is drawn once more to be read.
+        Raylib.BeginDrawing();
+        renderer.Draw(engine, lastWidth, lastHeight);
+        captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
+        Raylib.EndDrawing();
+        return captured ? ExitCodes.Success : ExitCodes.Failure;
+    }
+
+    private void ReportScreen()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0)
+        {
+            // Minimised: keep the last size rather than report an empty screen.
+            return;
+        }
+
+        if (width != lastWidth || height != lastHeight)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            dpi = ScreenDensity.FromMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor));
+            lastWidth = width;
+            lastHeight = height;
+        }
+
+        engine.Screen.Set(width, height, dpi);
+    }
+}

@@ -1,0 +1,52 @@
+using Quorvane.Desktop.CommandLine;
+using Quorvane.Desktop.Hosting;
+using Quorvane.Platform.Scene;
+using Quorvane.Race.Scene;
+
+namespace Quorvane.Desktop;
+
+public static class Program
+{
+    private const string LogFileName = "Sidepush.log";
+
+    public static int Main(string[] args)
+    {
+        var parsed = new DesktopCommandLine().Parse(args, Console.Out, Console.Error);
+        if (parsed.Options is not { } options)
+        {
+            return parsed.ExitCode;
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return ExitCodes.Failure;
+        }
+
+        var seed = options.Seed ?? System.Random.Shared.Next();
+        using var engine = new Engine(seed) { RethrowExceptions = false };
+        engine.Log.WriteToStandardError = true;
+        OpenLogFile(engine, DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+        engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
+
+        engine.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        var exitCode = new GameWindow(engine, options).Run();
+        engine.Log.Info($"Sidepush quit with exit code {exitCode}.");
+        return exitCode;
+    }
+
+    private static void OpenLogFile(Engine engine, string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, LogFileName);
+        try
+        {
+            engine.Log.OpenFile(path);
+            engine.Log.Info($"Data folder: {dataFolder}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; only the log file is missing.
+            engine.Log.Warning($"The log file {path} could not be opened: {exception.Message}");
+        }
+    }
+}
