@@ -1,0 +1,238 @@
+using System.Globalization;
+using System.Text.Json;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Scene;
+
+namespace Quorvane.Platform.Storage;
+
+/// <summary>
+/// The stored settings in one JSON file. Changes are written at most once per frame (after the late steps)
+/// and at <see cref="Save"/> or disposal, through a temporary file that replaces the old one in one rename,
+/// so a crash leaves either the old or the new file. A file that cannot be read is moved aside with a
+/// warning and the store starts empty, so every key reads as its default.
+/// </summary>
+public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDisposable
+{
+    public const string DefaultFileName = "settings.json";
+
+    private const string IntsProperty = "ints";
+    private const string StringsProperty = "strings";
+
+    private readonly Log? log;
+    private long savedChangeCount;
+    private bool lastWriteFailed;
+    private bool writingDisabled;
+
+    public FileKeyValueStore(string path, Log? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        FilePath = Path.GetFullPath(path);
+        this.log = log;
+        ReadFile();
+        savedChangeCount = ChangeCount;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Where a damaged file was moved at start-up, or null.</summary>
+    public string? DamagedFileCopy { get; private set; }
+
+    /// <summary>Whether changes are waiting to be written.</summary>
+    public bool HasUnsavedChanges => ChangeCount != savedChangeCount;
+
+    /// <summary>The per-user data folder of a product: $XDG_DATA_HOME/&lt;product&gt; (or the platform's equivalent).</summary>
+    public static string DefaultFolder(string productName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(productName);
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            dataHome = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+                ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
+        return Path.Combine(dataHome, productName);
+    }
+
+    public void AfterLateUpdate() => WriteIfChanged();
+
+    public override void Save() => WriteIfChanged();
+
+    public void Dispose() => WriteIfChanged();
+
+    /// <summary>The file's text for a set of values: keys sorted, integers and strings apart.</summary>
+    internal static void Serialize(IEnumerable<KeyValuePair<string, StoredValue>> entries, Stream output)
+    {
+        var sorted = entries.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToList();
+        using (var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject(IntsProperty);
+            foreach (var (key, value) in sorted)
+            {
+                if (!value.IsString)
+                {
+                    writer.WriteNumber(key, value.Number);
+                    FlushWhenFull(writer);
+                }
+            }
+
+            writer.WriteEndObject();
+            writer.WriteStartObject(StringsProperty);
+            foreach (var (key, value) in sorted)
+            {
+                if (value.IsString)
+                {
+                    writer.WriteString(key, value.Text);
+                    FlushWhenFull(writer);
+                }
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+    }
+
+    /// <summary>Reads a file's values; throws <see cref="FormatException"/> when it is not a settings file.</summary>
+    internal static List<KeyValuePair<string, StoredValue>> Parse(byte[] bytes)
+    {
+        var entries = new List<KeyValuePair<string, StoredValue>>();
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException("the file holds no JSON object");
+            }
+
+            if (root.TryGetProperty(IntsProperty, out var ints))
+            {
+                foreach (var property in Members(ints, IntsProperty))
+                {
+                    if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var number))
+                    {
+                        throw new FormatException($"'{property.Name}' is not a 32-bit integer");
+                    }
+
+                    entries.Add(new(property.Name, StoredValue.Of(number)));
+                }
+            }
+
+            if (root.TryGetProperty(StringsProperty, out var strings))
+            {
+                foreach (var property in Members(strings, StringsProperty))
+                {
+                    if (property.Value.ValueKind != JsonValueKind.String)
+                    {
+                        throw new FormatException($"'{property.Name}' is not a string");
+                    }
+
+                    entries.Add(new(property.Name, StoredValue.Of(property.Value.GetString()!)));
+                }
+            }
+        }
+        catch (JsonException exception)
+        {
+            throw new FormatException(exception.Message, exception);
+        }
+
+        return entries;
+    }
+
+    // A large store goes out in pieces rather than being held whole in memory.
+    private static void FlushWhenFull(Utf8JsonWriter writer)
+    {
+        if (writer.BytesPending > 1 << 16)
+        {
+            writer.Flush();
+        }
+    }
+
+    private static JsonElement.ObjectEnumerator Members(JsonElement element, string name) =>
+        element.ValueKind == JsonValueKind.Object
+            ? element.EnumerateObject()
+            : throw new FormatException($"'{name}' is not an object");
+
+    private void ReadFile()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            Load(Parse(File.ReadAllBytes(FilePath)));
+        }
+        catch (FormatException exception)
+        {
+            MoveAside(exception.Message);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A file that exists but cannot be read is never overwritten: this run keeps its settings in memory.
+            writingDisabled = true;
+            log?.Error($"The stored settings in '{FilePath}' could not be read ({exception.Message}); this run starts from the defaults and will not write them.");
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{FilePath}.damaged-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = $"{FilePath}.damaged-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(FilePath, target);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            writingDisabled = true;
+            log?.Error($"The stored settings in '{FilePath}' could not be read ({reason}) nor moved aside ({exception.Message}); this run starts from the defaults and will not write them.");
+            return;
+        }
+
+        DamagedFileCopy = target;
+        log?.Warning($"The stored settings in '{FilePath}' could not be read ({reason}); the file was moved to '{target}' and the settings start from their defaults.");
+    }
+
+    private void WriteIfChanged()
+    {
+        if (!HasUnsavedChanges || writingDisabled)
+        {
+            return;
+        }
+
+        var changeCount = ChangeCount;
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Serialize(Entries, stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, FilePath, overwrite: true);
+            savedChangeCount = changeCount;
+            lastWriteFailed = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Kept unsaved: the next frame tries again, and only the first failure of a run is reported.
+            if (!lastWriteFailed)
+            {
+                log?.Error($"The stored settings could not be written to '{FilePath}': {exception.Message}");
+            }
+
+            lastWriteFailed = true;
+        }
+    }
+}

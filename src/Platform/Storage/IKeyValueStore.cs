@@ -1,0 +1,25 @@
+namespace Quorvane.Platform.Storage;
+
+/// <summary>
+/// Stored settings: 32-bit integers and strings under text keys. A key holds one value at a time; reading
+/// it as the other type, or reading a key that is absent, gives the caller's default.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes every write so far durable now (at quit); stores may otherwise write later.</summary>
+    void Save();
+}

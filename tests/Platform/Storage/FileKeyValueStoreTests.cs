@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Hosting;
+using Quorvane.Platform.Storage;
+
+namespace Quorvane.Platform.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string SettingsFile => folder.File(FileKeyValueStore.DefaultFileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void ValuesWrittenByOneStoreAreReadByTheNext()
+    {
+        using (var store = new FileKeyValueStore(SettingsFile))
+        {
+            store.SetInt("Exp", 80);
+            store.SetInt("Negative", int.MinValue);
+            store.SetString("Name", "Zoë \"the\" racer");
+            store.SetString("Empty", string.Empty);
+        }
+
+        using var next = new FileKeyValueStore(SettingsFile);
+        Assert.Equal(80, next.GetInt("Exp"));
+        Assert.Equal(int.MinValue, next.GetInt("Negative"));
+        Assert.Equal("Zoë \"the\" racer", next.GetString("Name"));
+        Assert.True(next.HasKey("Empty"));
+        Assert.Equal(string.Empty, next.GetString("Empty", "default"));
+        Assert.Equal(4, next.Count);
+    }
+
+    [Fact]
+    public void AKeyHoldsOneTypeAndTheOtherReadsAsTheDefault()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("Key", "7");
+        Assert.Equal(3, store.GetInt("Key", 3));
+        store.SetInt("Key", 7);
+        Assert.Equal("none", store.GetString("Key", "none"));
+        Assert.Equal(7, store.GetInt("Key"));
+    }
+
+    [Fact]
+    public void WritesAreCoalescedToOnePerFrame()
+    {
+        using var host = new HeadlessHost();
+        var store = new FileKeyValueStore(SettingsFile);
+        host.Engine.AddSystem(store);
+
+        store.SetInt("A", 1);
+        store.SetInt("B", 2);
+        Assert.False(File.Exists(SettingsFile));
+        Assert.True(store.HasUnsavedChanges);
+
+        host.Step();
+        Assert.False(store.HasUnsavedChanges);
+        var written = File.GetLastWriteTimeUtc(SettingsFile);
+        Assert.Equal(2, new FileKeyValueStore(SettingsFile).Count);
+
+        // A frame with no change leaves the file alone.
+        File.SetLastWriteTimeUtc(SettingsFile, written.AddHours(-1));
+        host.Step();
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(SettingsFile));
+    }
+
+    [Fact]
+    public void WritingTheSameValueAgainIsNoChange()
+    {
+        using var store = new FileKeyValueStore(SettingsFile);
+        store.SetInt("A", 1);
+        store.Save();
+        store.SetInt("A", 1);
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"A\": 1 ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"ints\": { \"A\": 4294967296 } }")]
+    [InlineData("{ \"ints\": { \"A\": \"1\" } }")]
+    [InlineData("{ \"strings\": { \"A\": 1 } }")]
+    [InlineData("")]
+    public void ADamagedFileIsMovedAsideWithOneWarningAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(SettingsFile, content);
+        var log = new Log();
+
+        using (var store = new FileKeyValueStore(SettingsFile, log))
+        {
+            Assert.Equal(0, store.Count);
+            Assert.Equal(5, store.GetInt("A", 5));
+            Assert.Equal(1, log.WarningCount);
+            Assert.NotNull(store.DamagedFileCopy);
+            Assert.Equal(content, File.ReadAllText(store.DamagedFileCopy!));
+            Assert.False(File.Exists(SettingsFile));
+            store.SetInt("A", 2);
+        }
+
+        Assert.Equal(2, new FileKeyValueStore(SettingsFile).GetInt("A"));
+    }
+
+    [Fact]
+    public void AMissingFolderIsCreatedOnTheFirstWrite()
+    {
+        var path = Path.Combine(folder.Path, "deep", "er", "settings.json");
+        using (var store = new FileKeyValueStore(path))
+        {
+            store.SetString("Name", "Ann");
+        }
+
+        Assert.Equal("Ann", new FileKeyValueStore(path).GetString("Name"));
+    }
+
+    [Fact]
+    public void DeletedKeysStayDeleted()
+    {
+        using (var store = new FileKeyValueStore(SettingsFile))
+        {
+            store.SetInt("A", 1);
+            store.SetInt("B", 1);
+            store.Save();
+            store.DeleteKey("A");
+        }
+
+        var next = new FileKeyValueStore(SettingsFile);
+        Assert.False(next.HasKey("A"));
+        Assert.True(next.HasKey("B"));
+    }
+
+    [Fact]
+    public void AProcessWritesAndTheNextProcessReads()
+    {
+        RunWriter("write", "Name", "Zoë").WaitForExit();
+
+        Assert.Equal("Zoë", new FileKeyValueStore(SettingsFile).GetString("Name"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(30)]
+    public void KillingTheWriterLeavesACompleteFile(int completedRounds)
+    {
+        // The writer rewrites the file in a tight loop, so when a round is reported it is already inside the next write.
+        using var writer = RunWriter();
+        for (var i = 0; i < completedRounds; i++)
+        {
+            Assert.NotNull(writer.StandardOutput.ReadLine());
+        }
+
+        writer.Kill();
+        writer.WaitForExit();
+
+        var log = new Log();
+        var store = new FileKeyValueStore(SettingsFile, log);
+        Assert.Equal(0, log.WarningCount);
+        var round = store.GetInt("k0");
+        Assert.True(round >= completedRounds);
+        for (var key = 1; key < 20000; key++)
+        {
+            Assert.Equal(round, store.GetInt("k" + key));
+        }
+
+        Assert.EndsWith(round.ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString("text"));
+    }
+
+    private Process RunWriter(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.StoreWriter.dll"));
+        start.ArgumentList.Add(SettingsFile);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return Process.Start(start)!;
+    }
+}
