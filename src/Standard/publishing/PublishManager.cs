@@ -1,0 +1,87 @@
+using Quorvane.Platform.Scene;
+
+namespace Quorvane.Standard.Publishing;
+
+/// <summary>
+/// The facts of this release the framework needs at run time: the release date, the maker's server and
+/// folders, and the outside pages the interface links to. Without an instance the defaults below answer.
+/// </summary>
+public sealed class PublishManager : SingleInstanceComponent<PublishManager>
+{
+    public const int DefaultReleaseYear = 2024;
+    public const int DefaultReleaseMonth = 6;
+    public const int DefaultReleaseDay = 11;
+    public const int DefaultReleaseHour = 0;
+    public const string DefaultDomain = "https://quorvane.example";
+    public const string DefaultControllerFolder = "controller";
+    public const string DefaultGameFolder = "sidepush";
+    public const string DefaultAndroidStorePrefix = "https://play.google.com/store/apps/details?id=";
+    public const string DefaultIosStorePrefix = "https://apps.apple.com/app/";
+
+    public int releaseYear = DefaultReleaseYear;
+    public int releaseMonth = DefaultReleaseMonth;
+    public int releaseDay = DefaultReleaseDay;
+    public int releaseHour = DefaultReleaseHour;
+
+    public string domain = DefaultDomain;
+    public string controllerFolder = DefaultControllerFolder;
+    public string gameFolder = DefaultGameFolder;
+    public string androidProductPage = DefaultAndroidStorePrefix + "com.quorvane.sidepush";
+    public string iosProductPage = DefaultIosStorePrefix + "sidepush";
+
+    public string androidDeveloperStore = "https://play.google.com/store/apps/developer?id=Quorvane";
+    public string iosDeveloperStore = "https://apps.apple.com/developer/quorvane";
+    public string facebookPage = "https://www.facebook.com/quorvane";
+    public string instagramPage = "https://www.instagram.com/quorvane";
+    public string twitterPage = "https://twitter.com/quorvane";
+    public string policyPage = DefaultDomain + "/privacy/privacypolicy.htm";
+    public string androidStorePrefix = DefaultAndroidStorePrefix;
+    public string iosStorePrefix = DefaultIosStorePrefix;
+
+    private static readonly PublishManager defaults = new();
+
+    private DateTime releaseDate = new(DefaultReleaseYear, DefaultReleaseMonth, DefaultReleaseDay, DefaultReleaseHour, 0, 0, DateTimeKind.Local);
+
+    public static DateTime ReleaseDate => Current.releaseDate;
+
+    public static int ReleaseYear => Current.releaseYear;
+
+    public static int ReleaseMonth => Current.releaseMonth;
+
+    public static int ReleaseDay => Current.releaseDay;
+
+    public static int ReleaseHour => Current.releaseHour;
+
+    public static string Domain => Current.domain;
+
+    public static string ControllerFolder => Current.controllerFolder;
+
+    public static string GameFolder => Current.gameFolder;
+
+    public static string AndroidProductPage => Current.androidProductPage;
+
+    public static string IosProductPage => Current.iosProductPage;
+
+    public static string AndroidDeveloperStore => Current.androidDeveloperStore;
+
+    public static string IosDeveloperStore => Current.iosDeveloperStore;
+
+    public static string FacebookPage => Current.facebookPage;
+
+    public static string InstagramPage => Current.instagramPage;
+
+    public static string TwitterPage => Current.twitterPage;
+
+    public static string PolicyPage => Current.policyPage;
+
+    public static string AndroidStorePrefix => Current.androidStorePrefix;
+
+    public static string IosStorePrefix => Current.iosStorePrefix;
+
+    private static PublishManager Current => HasInstance ? Instance! : defaults;
+
+    protected override void OnCreated()
+    {
+        releaseDate = new DateTime(releaseYear, releaseMonth, releaseDay, releaseHour, 0, 0, DateTimeKind.Local);
+    }
+}
