@@ -236,6 +236,11 @@ public sealed class Engine : IDisposable
             Destroy(root);
         }
 
+        foreach (var system in systems)
+        {
+            (system as IDisposable)?.Dispose();
+        }
+
         Log.Dispose();
     }
 

@@ -29,6 +29,9 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Told when this transform's world placement may have changed; physics resyncs its bodies through it.</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     public int ChildCount => children.Count;
 
     public Transform Root => Parent is null ? this : Parent.Root;
@@ -338,6 +341,7 @@ public sealed class Transform
         }
 
         dirty = true;
+        Watcher?.TransformChanged(this);
         foreach (var child in children)
         {
             child.MarkDirty();
