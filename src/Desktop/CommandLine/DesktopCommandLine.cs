@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Quorvane.Desktop.CommandLine;
 
@@ -13,6 +14,7 @@ public sealed class DesktopCommandLine
     {
         Description = "Quit after N frames.",
         HelpName = "N",
+        CustomParser = ParseFrameCount,
     };
 
     private readonly Option<string?> screenshot = new("--screenshot")
@@ -55,13 +57,6 @@ public sealed class DesktopCommandLine
 
     public DesktopCommandLine()
     {
-        frames.Validators.Add(static result =>
-        {
-            if (result.GetValueOrDefault<int?>() is <= 0)
-            {
-                result.AddError("--frames needs a whole number above zero.");
-            }
-        });
         screenshot.Validators.Add(RequireText);
         dataDirectory.Validators.Add(RequireText);
 
@@ -112,6 +107,18 @@ public sealed class DesktopCommandLine
 
     private void WriteUsage(TextWriter writer) =>
         root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private static int? ParseFrameCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0)
+        {
+            return count;
+        }
+
+        result.AddError($"--frames needs a whole number above zero, not '{text}'.");
+        return null;
+    }
 
     private static WindowSize ParseSize(ArgumentResult result)
     {

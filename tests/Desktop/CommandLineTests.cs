@@ -1,0 +1,105 @@
+using Quorvane.Desktop.CommandLine;
+
+namespace Quorvane.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsRunWithTheDefaults()
+    {
+        var result = Parse();
+
+        Assert.Equal(ExitCodes.Success, result.ExitCode);
+        var options = Assert.IsType<DesktopOptions>(result.Options);
+        Assert.Equal(new WindowSize(450, 975), options.Size);
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.Seed);
+        Assert.Null(options.DataDirectory);
+        Assert.False(options.Autoplay);
+        Assert.False(options.Offline);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var result = Parse(
+            "--frames", "30", "--screenshot", "out/shot.png", "--autoplay", "--seed", "-12",
+            "--size", "300x650", "--data-dir", "/tmp/data", "--offline");
+
+        var options = Assert.IsType<DesktopOptions>(result.Options);
+        Assert.Equal(30, options.Frames);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.True(options.Autoplay);
+        Assert.Equal(-12, options.Seed);
+        Assert.Equal(new WindowSize(300, 650), options.Size);
+        Assert.Equal("/tmp/data", options.DataDirectory);
+        Assert.True(options.Offline);
+    }
+
+    [Theory]
+    [InlineData("--unknown")]
+    [InlineData("stray")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames")]
+    [InlineData("--seed", "seven")]
+    [InlineData("--size", "450")]
+    [InlineData("--size", "0x975")]
+    [InlineData("--size", "450x99999")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--data-dir", " ")]
+    public void MistakesPrintTheUsageOnStandardErrorWithExitCodeTwo(params string[] arguments)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var result = new DesktopCommandLine().Parse(arguments, output, error);
+
+        Assert.Null(result.Options);
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.Contains("Usage:", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--size <WxH>", error.ToString(), StringComparison.Ordinal);
+        Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void HelpGoesToStandardOutputAndStopsWithoutAnError()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var result = new DesktopCommandLine().Parse(["--help"], output, error);
+
+        Assert.Null(result.Options);
+        Assert.Equal(ExitCodes.Success, result.ExitCode);
+        Assert.Contains("--frames <N>", output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(error.ToString());
+    }
+
+    [Theory]
+    [InlineData("450x975", 450, 975)]
+    [InlineData("1X1", 1, 1)]
+    [InlineData("16384x16384", 16384, 16384)]
+    public void WindowSizesParse(string text, int width, int height)
+    {
+        Assert.True(WindowSize.TryParse(text, out var size));
+        Assert.Equal(new WindowSize(width, height), size);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("x")]
+    [InlineData("450x")]
+    [InlineData("x975")]
+    [InlineData("-450x975")]
+    [InlineData("+450x975")]
+    [InlineData("450 x 975")]
+    [InlineData("450x975x2")]
+    [InlineData("16385x100")]
+    public void MalformedWindowSizesAreRefused(string text) => Assert.False(WindowSize.TryParse(text, out _));
+
+    private static CommandLineResult Parse(params string[] arguments) =>
+        new DesktopCommandLine().Parse(arguments, TextWriter.Null, TextWriter.Null);
+}

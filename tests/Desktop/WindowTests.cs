@@ -1,0 +1,113 @@
+using Quorvane.Race.Scene;
+using StbImageSharp;
+
+namespace Quorvane.Desktop.Tests;
+
+/// <summary>The real window under a private X server: frames are drawn and read back.</summary>
+public sealed class WindowTests
+{
+    private const int Width = 450;
+    private const int Height = 975;
+
+    [SkippableFact]
+    public void ThirtyFramesLeaveAScreenshotOfTheSceneAndALog()
+    {
+        SkipWithoutXServer();
+        using var folder = new TemporaryFolder();
+        var shot = Path.Combine(folder.Path, "shots", "shot.png");
+
+        var outcome = SidepushProcess.RunGameUnderXvfb(
+            ["--frames", "30", "--screenshot", shot, "--size", $"{Width}x{Height}", "--data-dir", folder.Path, "--seed", "7"]);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(File.Exists(shot), outcome.ToString());
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(Width, image.Width);
+        Assert.Equal(Height, image.Height);
+
+        var pixels = new Pixels(image);
+        Assert.True(pixels.DistinctColours() > 1);
+
+        // The sky is the camera's clear colour, untouched at the top of a camera that looks down the track.
+        var sky = ToBytes(PlaceholderScene.Sky);
+        Assert.Equal(sky, pixels.At(5, 5));
+        Assert.Equal(sky, pixels.At(Width - 5, 5));
+
+        // The local racer (blue) runs on the right of the bar and the opponent (red) on its left.
+        var half = Height / 2;
+        Assert.True(pixels.Count(0, Width / 2, half, Height, IsBluish) == 0, "blue on the left");
+        Assert.True(pixels.Count(Width / 2, Width, half, Height, IsBluish) > 200, "no blue racer on the right");
+        Assert.True(pixels.Count(0, Width / 2, half, Height, IsReddish) > 200, "no red racer on the left");
+        Assert.True(pixels.Count(Width / 2, Width, half, Height, IsReddish) == 0, "red on the right");
+
+        var log = File.ReadAllText(Path.Combine(folder.Path, "Sidepush.log"));
+        Assert.Contains("Screenshot 450x975 written", log, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun()
+    {
+        SkipWithoutXServer();
+        using var folder = new TemporaryFolder();
+        var blocker = Path.Combine(folder.Path, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should be");
+
+        var outcome = SidepushProcess.RunGameUnderXvfb(
+            ["--frames", "2", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", folder.Path]);
+
+        Assert.True(outcome.ExitCode == 1, outcome.ToString());
+        Assert.Contains("could not be written", outcome.StandardError, StringComparison.Ordinal);
+    }
+
+    private static void SkipWithoutXServer() =>
+        Skip.IfNot(
+            OperatingSystem.IsLinux() && SidepushProcess.IsOnPath("xvfb-run"),
+            "xvfb-run is not installed, so no X server can be started for the window tests (install xvfb, xauth and Mesa).");
+
+    private static bool IsBluish((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 40;
+
+    private static bool IsReddish((byte R, byte G, byte B) c) => c.R > c.G + 60 && c.R > c.B + 60;
+
+    private static (byte R, byte G, byte B) ToBytes(Quorvane.Platform.Mathematics.Color color) =>
+        ((byte)MathF.Round(color.R * 255f), (byte)MathF.Round(color.G * 255f), (byte)MathF.Round(color.B * 255f));
+
+    private sealed class Pixels(ImageResult image)
+    {
+        public (byte R, byte G, byte B) At(int x, int y)
+        {
+            var i = ((y * image.Width) + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+
+        public int DistinctColours()
+        {
+            var seen = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    seen.Add(At(x, y));
+                }
+            }
+
+            return seen.Count;
+        }
+
+        public int Count(int left, int right, int top, int bottom, Func<(byte R, byte G, byte B), bool> match)
+        {
+            var count = 0;
+            for (var y = top; y < bottom; y++)
+            {
+                for (var x = left; x < right; x++)
+                {
+                    if (match(At(x, y)))
+                    {
+                        count++;
+                    }
+                }
+            }
+
+            return count;
+        }
+    }
+}
