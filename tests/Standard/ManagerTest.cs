@@ -1,3 +1,4 @@
+using Quorvane.Platform.Assets;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Storage;
@@ -16,11 +17,16 @@ public abstract class ManagerTest : IDisposable
         Store = new MemoryKeyValueStore();
         PlayerPrefsManager.Store = Store;
         PlayerPrefsManager.ResetFreeLists();
+        IoGameManager.ResetFreeLists();
         PlayerPrefsManager.OfflineTime = TimeSpan.Zero;
         Clock = new FixedClock(new DateTime(2024, 6, 11, 8, 30, 0));
         AppClock.Provider = Clock;
         Host = new HeadlessHost(seed: 1);
+        Assets = new PackagedAssets(RepoPaths.Assets);
+        Host.Engine.AddSystem(Assets);
     }
+
+    protected PackagedAssets Assets { get; }
 
     protected HeadlessHost Host { get; }
 
