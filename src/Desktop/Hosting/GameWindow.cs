@@ -83,6 +83,7 @@ public sealed class GameWindow
     private int Loop()
     {
         using var renderer = new SceneRenderer();
+        using var uiRenderer = new UiRenderer();
         if (!renderer.IsLit)
         {
             engine.Log.Warning("The shading program was refused; shapes are drawn flat.");
@@ -100,6 +101,7 @@ public sealed class GameWindow
             var last = options.Frames is { } frames && frame >= frames;
             Raylib.BeginDrawing();
             renderer.Draw(engine, lastWidth, lastHeight);
+            uiRenderer.Draw(engine, lastWidth, lastHeight);
             if (last && screenshotPath is not null)
             {
                 captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
@@ -120,6 +122,7 @@ public sealed class GameWindow
         // The player quit: the frame on screen was already presented, so it is drawn once more to be read.
         Raylib.BeginDrawing();
         renderer.Draw(engine, lastWidth, lastHeight);
+        uiRenderer.Draw(engine, lastWidth, lastHeight);
         captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
         Raylib.EndDrawing();
         return captured ? ExitCodes.Success : ExitCodes.Failure;

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// Draws every canvas over the scene from the meshes the toolkit built, bottom canvas first and each in
+/// tree order, through raylib's immediate batch. Canvas positions are screen pixels with y up, which the
+/// projection maps onto the window (raylib's own 2D drawing counts y down). Needs an open window; allocates nothing per frame.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly UiTextureCache textures = new();
+
+    /// <summary>Draws into a target of <paramref name="width"/> × <paramref name="height"/> pixels; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var system = engine.GetSystem<UiSystem>();
+        if (system is null || system.Canvases.Count == 0 || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConversions.ToRaylib(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+
+        // Toolkit quads wind clockwise with y up; nothing of the interface has a back face to hide.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        var canvases = system.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var items = canvases[c].DrawItems;
+            for (var i = 0; i < items.Count; i++)
+            {
+                DrawItem(items[i]);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    private void DrawItem(UiDrawItem item)
+    {
+        var graphic = item.Graphic;
+        var tint = graphic.Tint;
+        var alpha = item.Alpha * tint.A;
+        var mesh = graphic.Mesh;
+        if (alpha <= 0f || mesh.CurrentIndexCount == 0 || graphic.IsDestroyed)
+        {
+            return;
+        }
+
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        var matrix = graphic.Transform.LocalToWorldMatrix;
+        Rlgl.CheckRenderBatchLimit(indices.Length);
+        Rlgl.SetTexture(textures.Resolve(graphic.MainTexture));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var vertex = vertices[indices[i]];
+            var position = Vector3.Transform(vertex.Position, matrix);
+            var colour = vertex.Color;
+            Rlgl.Color4ub(Scale(colour.R, tint.R), Scale(colour.G, tint.G), Scale(colour.B, tint.B), Scale(colour.A, alpha));
+
+            // Toolkit texture coordinates count from the bottom row, raylib's from the top.
+            Rlgl.TexCoord2f(vertex.Uv0.X, 1f - vertex.Uv0.Y);
+            Rlgl.Vertex2f(position.X, position.Y);
+        }
+
+        Rlgl.End();
+    }
+
+    private static byte Scale(byte channel, float factor) => (byte)Math.Clamp((int)MathF.Round(channel * factor), 0, 255);
+}
