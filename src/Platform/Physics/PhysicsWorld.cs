@@ -279,7 +279,7 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         DestroyBody(body);
     }
 
-    private void SyncIfMoved()
+    internal void SyncIfMoved()
     {
         if (moved.Count > 0)
         {

@@ -91,6 +91,7 @@ public sealed class Rigidbody : Component
     {
         if (Body is not null && !isKinematic)
         {
+            world?.SyncIfMoved();
             Body.ApplyImpulse(force * Time.FixedDeltaTime, Body.Position);
         }
     }
@@ -110,6 +111,8 @@ public sealed class Rigidbody : Component
             return;
         }
 
+        // The body's pose must be current for the lever arm of the push.
+        world?.SyncIfMoved();
         var position = Transform.Position;
         var nearest = position;
         var nearestDistanceSquared = float.MaxValue;
