@@ -1,0 +1,71 @@
+using Quorvane.Platform.Audio;
+using Quorvane.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Audio;
+
+/// <summary>
+/// Sound through raylib's audio device. <see cref="Open"/> falls back to the silent backend, with one
+/// warning, when no device opens (a machine without a sound card).
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private readonly List<RaylibAudioSource> sources = [];
+    private bool closed;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    public bool IsSilent => false;
+
+    /// <summary>Opens the audio device; returns the silent backend when there is none.</summary>
+    public static IAudioBackend Open(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warning("No audio device could be opened; the game runs without sound.");
+            return new SilentAudioBackend();
+        }
+
+        return new RaylibAudioBackend();
+    }
+
+    public IEffectPool CreateEffectPool(int maxStreams) => new RaylibEffectPool(maxStreams);
+
+    public IAudioSource CreateSource()
+    {
+        var source = new RaylibAudioSource(this);
+        sources.Add(source);
+        return source;
+    }
+
+    /// <summary>Feeds the playing music streams once per frame.</summary>
+    public void AfterLateUpdate()
+    {
+        for (var i = 0; i < sources.Count; i++)
+        {
+            sources[i].Feed();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        foreach (var source in sources.ToArray())
+        {
+            source.Dispose();
+        }
+
+        Raylib.CloseAudioDevice();
+        closed = true;
+    }
+
+    internal void Forget(RaylibAudioSource source) => sources.Remove(source);
+}

@@ -1,0 +1,119 @@
+using Quorvane.Platform.Audio;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Audio;
+
+/// <summary>A clip played as a raylib music stream, loaded when the clip is set and fed every frame.</summary>
+internal sealed class RaylibAudioSource(RaylibAudioBackend backend) : IAudioSource
+{
+    private AudioClip? clip;
+    private Music music;
+    private bool loaded;
+    private bool loop;
+    private float volume = 1f;
+    private bool playing;
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value))
+            {
+                return;
+            }
+
+            Unload();
+            clip = value;
+        }
+    }
+
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            loop = value;
+            if (loaded)
+            {
+                music.Looping = value;
+            }
+        }
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0f, 1f);
+            if (loaded)
+            {
+                Raylib.SetMusicVolume(music, volume);
+            }
+        }
+    }
+
+    public bool IsPlaying => playing && loaded && Raylib.IsMusicStreamPlaying(music);
+
+    public void Play()
+    {
+        if (clip is null || !EnsureLoaded())
+        {
+            return;
+        }
+
+        music.Looping = loop;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.StopMusicStream(music);
+        Raylib.PlayMusicStream(music);
+        playing = true;
+    }
+
+    public void Stop()
+    {
+        if (loaded)
+        {
+            Raylib.StopMusicStream(music);
+        }
+
+        playing = false;
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        backend.Forget(this);
+    }
+
+    internal void Feed()
+    {
+        if (playing && loaded)
+        {
+            Raylib.UpdateMusicStream(music);
+        }
+    }
+
+    private bool EnsureLoaded()
+    {
+        if (!loaded && clip is not null && File.Exists(clip.Path))
+        {
+            music = Raylib.LoadMusicStream(clip.Path);
+            loaded = Raylib.IsMusicValid(music);
+        }
+
+        return loaded;
+    }
+
+    private void Unload()
+    {
+        if (loaded)
+        {
+            Raylib.StopMusicStream(music);
+            Raylib.UnloadMusicStream(music);
+        }
+
+        loaded = false;
+        playing = false;
+    }
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Audio;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.Timing;
+
+namespace Quorvane.Standard.Core;
+
+/// <summary>
+/// The application's sounds: one-shots through a low-latency effect pool of preloaded files, loops through
+/// an audio source. Every request is gated by the stored sound switch. From its creation until
+/// <see cref="RestoreSoundState"/> (the end of the logo) the manager keeps everything silent; the silence is
+/// held in memory, so a run that ends during the logo leaves the player's switch as it was.
+/// </summary>
+public sealed class SoundManager : SingleInstanceComponent<SoundManager>
+{
+    public const float defaultVolumeScale = 0.5f;
+    public const string SoundsFolder = "Sounds";
+
+    private const int MaxStreams = 6;
+
+    public AudioSource? oneShotAudioSource;
+    public AudioSource? loopAudioSource;
+
+    /// <summary>The looping clips, indexed by <see cref="SoundType"/>.</summary>
+    public AudioClip?[] audioClips = [];
+
+    /// <summary>The one-shot files relative to the packaged assets; entry i is the file of sound type i. Listed from "Sounds" when left empty.</summary>
+    public string[] audioClipsPaths = [];
+
+    /// <summary>Streams of the player's and the enemy's own sounds and of a pool loop, for games that play them; <see cref="Stop"/> stops the first two.</summary>
+    public int playerSoundId;
+    public int enemySoundId;
+    public int loopSoundId;
+
+    private static Routine? delayedStopLoopRoutine;
+    private static Routine? delayedOneShotRoutine;
+    private static Routine? delayedLoopRoutine;
+
+    private readonly int[] fileIDs = new int[(int)SoundType.Count];
+    private IEffectPool? soundPool;
+    private bool initSoundState;
+    private bool logoSilence;
+    private int oneShotSoundId;
+
+    /// <summary>Whether sound is off: by the player's switch, or during the logo.</summary>
+    public static bool Mute => (HasInstance && Instance!.logoSilence) || !PlayerPrefsManager.SoundState;
+
+    public static AudioSource? OneShotAudioSource => HasInstance ? Instance!.oneShotAudioSource : null;
+
+    public static AudioSource? LoopAudioSource => HasInstance ? Instance!.loopAudioSource : null;
+
+    /// <summary>The switch as it was when the manager was created.</summary>
+    public bool InitSoundState => initSoundState;
+
+    public static void PlayOneShot(SoundType soundType, float volumeScale = defaultVolumeScale)
+    {
+        if (!HasInstance || Mute)
+        {
+            return;
+        }
+
+        var manager = Instance!;
+        if (manager.soundPool is null || (uint)soundType >= (uint)SoundType.Count)
+        {
+            return;
+        }
+
+        manager.oneShotSoundId = manager.soundPool.Play(manager.fileIDs[(int)soundType], 1f, -1f, 1, 0, 1f);
+        manager.soundPool.SetVolume(manager.oneShotSoundId, volumeScale, volumeScale);
+    }
+
+    /// <summary>Plays a loop now; a <paramref name="time"/> other than 0 stops it after that many real seconds.</summary>
+    public static void PlayLoop(float time, SoundType soundType)
+    {
+        if (!HasInstance || Mute)
+        {
+            return;
+        }
+
+        var manager = Instance!;
+        var clip = (uint)soundType < (uint)manager.audioClips.Length ? manager.audioClips[(int)soundType] : null;
+        var source = manager.loopAudioSource;
+        if (clip is null || source is null)
+        {
+            manager.Log.Warning($"The sound manager has no loop clip for {soundType}.");
+            return;
+        }
+
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        if (time != 0f)
+        {
+            manager.RestartRoutine(ref delayedStopLoopRoutine, manager.DelayedStopLoopRoutine(time));
+        }
+    }
+
+    /// <summary>Plays a loop after <paramref name="delayTime"/> real seconds, for <paramref name="loopTime"/> seconds.</summary>
+    public static void PlayLoop(float delayTime, float loopTime, SoundType soundType)
+    {
+        if (HasInstance)
+        {
+            Instance!.RestartRoutine(ref delayedLoopRoutine, DelayedLoopRoutine(delayTime, loopTime, soundType));
+        }
+    }
+
+    /// <summary>Plays a one-shot after <paramref name="delayTime"/> real seconds; a newer request replaces a pending one.</summary>
+    public static void DelayPlayOneShot(float delayTime, SoundType soundType)
+    {
+        if (HasInstance)
+        {
+            Instance!.RestartRoutine(ref delayedOneShotRoutine, DelayedOneShotRoutine(delayTime, soundType));
+        }
+    }
+
+    public static void StopLoop()
+    {
+        if (!HasInstance)
+        {
+            return;
+        }
+
+        var manager = Instance!;
+        manager.SafeStopRoutine(ref delayedLoopRoutine);
+        if (manager.loopAudioSource is { } source)
+        {
+            source.Loop = false;
+            source.Stop();
+        }
+    }
+
+    public static void StopOneShot()
+    {
+        if (!HasInstance)
+        {
+            return;
+        }
+
+        var manager = Instance!;
+        manager.SafeStopRoutine(ref delayedOneShotRoutine);
+        manager.soundPool?.Stop(manager.oneShotSoundId);
+    }
+
+    public static void Stop()
+    {
+        if (!HasInstance)
+        {
+            return;
+        }
+
+        StopLoop();
+        StopOneShot();
+        var manager = Instance!;
+        manager.soundPool?.Stop(manager.playerSoundId);
+        manager.soundPool?.Stop(manager.enemySoundId);
+    }
+
+    public static void SetVolumeOneShot(float volumeScale)
+    {
+        if (HasInstance)
+        {
+            Instance!.soundPool?.SetVolume(Instance.oneShotSoundId, volumeScale, volumeScale);
+        }
+    }
+
+    public static void SetVolumeLoop(float volumeScale)
+    {
+        if (HasInstance && Instance!.loopAudioSource is { } source)
+        {
+            source.Volume = volumeScale;
+        }
+    }
+
+    /// <summary>Ends the logo's silence: from now on the player's switch alone decides.</summary>
+    public static void RestoreSoundState()
+    {
+        if (HasInstance)
+        {
+            Instance!.logoSilence = false;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        initSoundState = PlayerPrefsManager.SoundState;
+        logoSilence = true;
+        oneShotAudioSource ??= FindOrAddSource("OneShotAudio");
+        loopAudioSource ??= FindOrAddSource("LoopAudio");
+        if (audioClipsPaths.Length == 0)
+        {
+            audioClipsPaths = ListSoundFiles(PackagedAssets.Of(Engine));
+        }
+    }
+
+    protected override void Start()
+    {
+        if (audioClipsPaths.Length == 0)
+        {
+            return;
+        }
+
+        if (audioClipsPaths.Length < (int)SoundType.Count)
+        {
+            Log.Warning($"The sound manager has {audioClipsPaths.Length} one-shot files for {(int)SoundType.Count} sounds; the missing ones stay silent.");
+        }
+
+        var assets = PackagedAssets.Of(Engine);
+        soundPool = IAudioBackend.Of(Engine).CreateEffectPool(MaxStreams);
+        for (var i = 0; i < fileIDs.Length && i < audioClipsPaths.Length; i++)
+        {
+            fileIDs[i] = soundPool.Load(assets.FullPath(audioClipsPaths[i]));
+            if (fileIDs[i] == 0)
+            {
+                Log.Warning($"The sound file '{audioClipsPaths[i]}' could not be loaded.");
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        soundPool?.Dispose();
+        soundPool = null;
+    }
+
+    /// <summary>The files of the packaged "Sounds" folder, relative to the assets, in ordinal order, without ".meta" files.</summary>
+    internal static string[] ListSoundFiles(PackagedAssets assets)
+    {
+        var files = new List<string>();
+        foreach (var file in assets.ListFiles(SoundsFolder))
+        {
+            if (!file.Contains(".meta", StringComparison.Ordinal))
+            {
+                files.Add(file);
+            }
+        }
+
+        return [.. files];
+    }
+
+    private static IEnumerator DelayedLoopRoutine(float delayTime, float loopTime, SoundType soundType)
+    {
+        yield return TimeExtensions.WaitForSecondsRealtime(delayTime);
+        PlayLoop(loopTime, soundType);
+    }
+
+    private static IEnumerator DelayedOneShotRoutine(float delayTime, SoundType soundType)
+    {
+        yield return TimeExtensions.WaitForSecondsRealtime(delayTime);
+        PlayOneShot(soundType, defaultVolumeScale);
+    }
+
+    private IEnumerator DelayedStopLoopRoutine(float time)
+    {
+        yield return TimeExtensions.WaitForSecondsRealtime(time);
+        StopLoop();
+    }
+
+    private AudioSource FindOrAddSource(string childName)
+    {
+        var child = Transform.Find(childName)?.GameObject ?? Engine.CreateObject(childName, Transform);
+        return child.GetComponent<AudioSource>() ?? child.AddComponent<AudioSource>();
+    }
+}
