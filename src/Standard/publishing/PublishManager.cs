@@ -1,4 +1,5 @@
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Services;
 
 namespace Quorvane.Standard.Publishing;
 
@@ -79,6 +80,46 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public static string IosStorePrefix => Current.iosStorePrefix;
 
     private static PublishManager Current => HasInstance ? Instance! : defaults;
+
+    public static void OpenProductPage() => Open(AndroidProductPage);
+
+    public static void OpenDeveloperStore() => Open(AndroidDeveloperStore);
+
+    public static bool OpenFacebookPage() => OpenIfOnline(FacebookPage);
+
+    public static bool OpenInstagramPage() => OpenIfOnline(InstagramPage);
+
+    public static bool OpenTwitterPage() => OpenIfOnline(TwitterPage);
+
+    public static void OpenPolicyPage() => OpenIfOnline(PolicyPage);
+
+    private static void Open(string address)
+    {
+        if (HasInstance)
+        {
+            IApplicationServices.Of(Instance!.Engine).OpenAddress(address);
+        }
+    }
+
+    /// <summary>Opens the page when a network is reachable; otherwise tells the player there is no internet.</summary>
+    private static bool OpenIfOnline(string address)
+    {
+        if (!HasInstance)
+        {
+            return false;
+        }
+
+        var manager = Instance!;
+        if (!IDeviceServices.Of(manager.Engine).IsNetworkReachable)
+        {
+            // The no-internet dialog belongs to the common UI; until it exists the log says it.
+            manager.Log.Info($"No internet connection: '{address}' was not opened.");
+            return false;
+        }
+
+        IApplicationServices.Of(manager.Engine).OpenAddress(address);
+        return true;
+    }
 
     protected override void OnCreated()
     {

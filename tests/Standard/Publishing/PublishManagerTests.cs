@@ -1,3 +1,4 @@
+using Quorvane.Platform.Services;
 using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.Tests.Publishing;
@@ -44,5 +45,52 @@ public sealed class PublishManagerTests : ManagerTest
         Assert.Same(first, PublishManager.Instance);
         Assert.False(second.GameObject.ActiveSelf);
         Assert.Equal(2019, PublishManager.ReleaseDate.Year);
+    }
+
+    [Fact]
+    public void StorePagesOpenWithoutANetworkTestAndSocialPagesNeedTheNetwork()
+    {
+        var application = new HeadlessApplicationServices();
+        var device = new SystemDeviceServices { IsNetworkReachable = false };
+        Engine.AddSystem(application);
+        Engine.AddSystem(device);
+        Create<PublishManager>(p => p.androidProductPage = "https://store.example/app?id=x");
+
+        PublishManager.OpenProductPage();
+        PublishManager.OpenDeveloperStore();
+        Assert.False(PublishManager.OpenFacebookPage());
+        Assert.False(PublishManager.OpenInstagramPage());
+        Assert.False(PublishManager.OpenTwitterPage());
+        PublishManager.OpenPolicyPage();
+        Assert.Equal(["https://store.example/app?id=x", PublishManager.AndroidDeveloperStore], application.OpenedAddresses);
+        Assert.Contains(Host.LogEntries, e => e.Message.StartsWith("No internet", StringComparison.Ordinal));
+
+        device.IsNetworkReachable = true;
+        Assert.True(PublishManager.OpenFacebookPage());
+        Assert.True(PublishManager.OpenInstagramPage());
+        Assert.True(PublishManager.OpenTwitterPage());
+        PublishManager.OpenPolicyPage();
+        Assert.Equal([PublishManager.FacebookPage, PublishManager.InstagramPage, PublishManager.TwitterPage, PublishManager.PolicyPage], application.OpenedAddresses.Skip(2));
+    }
+
+    [Fact]
+    public void EveryConfiguredAddressIsOneTheSystemWillOpen()
+    {
+        foreach (var address in new[]
+        {
+            PublishManager.AndroidProductPage, PublishManager.IosProductPage, PublishManager.AndroidDeveloperStore,
+            PublishManager.IosDeveloperStore, PublishManager.FacebookPage, PublishManager.InstagramPage,
+            PublishManager.TwitterPage, PublishManager.PolicyPage, PublishManager.AndroidStorePrefix + "com.example",
+        })
+        {
+            Assert.True(AddressPolicy.IsAllowed(address), address);
+        }
+    }
+
+    [Fact]
+    public void WithoutAManagerPagesAreNotOpened()
+    {
+        Assert.False(PublishManager.OpenFacebookPage());
+        PublishManager.OpenProductPage();
     }
 }

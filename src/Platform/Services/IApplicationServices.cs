@@ -1,0 +1,29 @@
+using Quorvane.Platform.Scene;
+
+namespace Quorvane.Platform.Services;
+
+/// <summary>What the application asks of the system it runs on: outside pages, frame rate, screen sleep.</summary>
+public interface IApplicationServices : IEngineSystem
+{
+    /// <summary>Hands an http, https or mailto address to the system's browser or mail program; false when refused or it failed.</summary>
+    bool OpenAddress(string address);
+
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Whether the screen is kept from dimming and sleeping while the game runs.</summary>
+    bool NeverSleep { get; set; }
+
+    /// <summary>The application's services, registering the headless ones when there are none yet.</summary>
+    static IApplicationServices Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var services = engine.GetSystem<IApplicationServices>();
+        if (services is null)
+        {
+            services = new HeadlessApplicationServices(engine.Log);
+            engine.AddSystem(services);
+        }
+
+        return services;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quorvane.Platform.Services;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
