@@ -1,0 +1,180 @@
+using System.Numerics;
+using Quorvane.Platform.Graphics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+
+namespace Quorvane.Standard.UI;
+
+/// <summary>
+/// The framework's own layout of the common interface layer: its canvas, probe, blind, the three caution
+/// dialogs and the logo, in the rounded font. Everything is laid out in design units of a screen 1080 wide.
+/// </summary>
+public static class CommonUIBuilder
+{
+    public const int SortingOrder = 100;
+    public const string MakerName = "Quorvane";
+    public const string InternetMessage = "No internet connection.\nPlease check your network and try again.";
+
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    private static readonly Color Ink = Color.FromBytes(52, 56, 74);
+    private static readonly Color Dim = new(0.05f, 0.06f, 0.1f, 0.6f);
+    private static readonly Color OkColour = Color.FromBytes(72, 187, 120);
+    private static readonly Color NoColour = Color.FromBytes(150, 156, 170);
+    private static readonly Color LogoBackground = Color.FromBytes(250, 246, 238);
+    private static readonly Color LogoInk = Color.FromBytes(70, 96, 214);
+
+    /// <summary>Builds the layer under <paramref name="parent"/>; it wakes when its parent is active.</summary>
+    public static CommonUI Build(Engine engine, Transform? parent, Font font)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(font);
+        var root = engine.CreateInactiveObject("CommonUI", parent);
+        root.AddComponent<RectTransform>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0f;
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var common = root.AddComponent<CommonUI>();
+
+        var probe = Element(engine, "CanvasPosReference", root, Vector2.Zero);
+        probe.AnchorMin = probe.AnchorMax = Vector2.Zero;
+        common.canvasPosReference = probe;
+
+        var blind = FullScreen(engine, "Blind", root);
+        blind.GameObject.AddComponent<Image>().Color = Color.Clear;
+        common.blind = blind.GameObject;
+
+        var panel = RoundedRectTexture.Create(220, 150, 14f, "DialogPanel");
+        var button = RoundedRectTexture.Create(136, 52, 22f, "DialogButton");
+        common.cautionScreen = Dialog(engine, root, "CautionScreen", font, panel, button, withTexts: true, message: null);
+        common.internetCautionScreen = Dialog(engine, root, "InternetCautionScreen", font, panel, button, withTexts: false, InternetMessage);
+        common.exitScreen = Dialog(engine, root, "ExitScreen", font, panel, button, withTexts: true, message: null);
+        common.logoScreen = Logo(engine, root, font);
+
+        root.SetActive(true);
+        return common;
+    }
+
+    private static CautionScreen Dialog(Engine engine, GameObject root, string name, Font font, Sprite panelSprite, Sprite buttonSprite, bool withTexts, string? message)
+    {
+        var screenRect = FullScreen(engine, name, root, active: false);
+        var screenObject = screenRect.GameObject;
+        screenObject.AddComponent<Image>().Color = Dim;
+
+        var panel = Element(engine, "Panel", screenObject, new Vector2(880f, 600f));
+        var panelImage = panel.GameObject.AddComponent<Image>();
+        panelImage.Sprite = panelSprite;
+        var shadow = panel.GameObject.AddComponent<Shadow>();
+        shadow.EffectDistance = new Vector2(0f, -10f);
+        shadow.EffectColor = new Color(0f, 0f, 0f, 0.25f);
+
+        var caution = screenObject.AddComponent<CautionScreen>();
+        if (withTexts)
+        {
+            var head = Element(engine, "Head", panel.GameObject, new Vector2(-80f, 120f));
+            head.AnchorMin = new Vector2(0f, 1f);
+            head.AnchorMax = Vector2.One;
+            head.Pivot = new Vector2(0.5f, 1f);
+            head.AnchoredPosition = new Vector2(0f, -45f);
+            caution.head = Label(head, font, 64, 30, Ink);
+
+            var body = Element(engine, "Body", panel.GameObject, Vector2.Zero);
+            body.AnchorMin = Vector2.Zero;
+            body.AnchorMax = Vector2.One;
+            body.OffsetMin = new Vector2(60f, 200f);
+            body.OffsetMax = new Vector2(-60f, -175f);
+            caution.body = Label(body, font, 46, 24, Ink);
+        }
+
+        if (message is not null)
+        {
+            var text = Element(engine, "Message", panel.GameObject, Vector2.Zero);
+            text.AnchorMin = Vector2.Zero;
+            text.AnchorMax = Vector2.One;
+            text.OffsetMin = new Vector2(60f, 200f);
+            text.OffsetMax = new Vector2(-60f, -60f);
+            Label(text, font, 50, 24, Ink).Value = message;
+        }
+
+        var row = Element(engine, "Buttons", panel.GameObject, new Vector2(-80f, 130f));
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(1f, 0f);
+        row.Pivot = new Vector2(0.5f, 0f);
+        row.AnchoredPosition = new Vector2(0f, 50f);
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        grid.CellSize = new Vector2(340f, 130f);
+        grid.Spacing = new Vector2(40f, 0f);
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+
+        // No first: a lone OK is centred by the row's alignment.
+        caution.noButton = DialogButton(engine, row.GameObject, "NoButton", "No", font, buttonSprite, NoColour);
+        caution.noButton.GameObject.SetActive(false);
+        caution.okButton = DialogButton(engine, row.GameObject, "OkButton", "OK", font, buttonSprite, OkColour);
+        return caution;
+    }
+
+    private static Button DialogButton(Engine engine, GameObject row, string name, string caption, Font font, Sprite sprite, Color colour)
+    {
+        var rect = Element(engine, name, row, new Vector2(340f, 130f));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var label = FullScreen(engine, "Text", rect.GameObject);
+        var text = Label(label, font, 56, 56, Color.White);
+        text.ResizeTextForBestFit = false;
+        text.RaycastTarget = false;
+        text.Value = caption;
+        return button;
+    }
+
+    private static LogoScreen Logo(Engine engine, GameObject root, Font font)
+    {
+        var rect = FullScreen(engine, "LogoScreen", root, active: false);
+        rect.GameObject.AddComponent<Image>().Color = LogoBackground;
+        var logo = rect.GameObject.AddComponent<LogoScreen>();
+
+        var nameRect = Element(engine, "Maker", rect.GameObject, new Vector2(1000f, 240f));
+        var name = Label(nameRect, font, 150, 150, LogoInk);
+        name.ResizeTextForBestFit = false;
+        name.Value = MakerName;
+        var shadow = nameRect.GameObject.AddComponent<Shadow>();
+        shadow.EffectDistance = new Vector2(0f, -8f);
+        shadow.EffectColor = new Color(0f, 0f, 0f, 0.18f);
+        return logo;
+    }
+
+    private static Text Label(RectTransform rect, Font font, int size, int minSize, Color colour)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = size;
+        text.Color = colour;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = minSize;
+        text.ResizeTextMaxSize = size;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static RectTransform Element(Engine engine, string name, GameObject parent, Vector2 size)
+    {
+        var rect = engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static RectTransform FullScreen(Engine engine, string name, GameObject parent, bool active = true)
+    {
+        var gameObject = active ? engine.CreateObject(name, parent.Transform) : engine.CreateInactiveObject(name, parent.Transform);
+        var rect = gameObject.AddComponent<RectTransform>();
+        rect.SetFullScreen();
+        return rect;
+    }
+}
