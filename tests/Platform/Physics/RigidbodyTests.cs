@@ -80,6 +80,43 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_dynamic_body_moves_with_a_parent_moved_after_a_simulated_step()
+    {
+        using var world = new PhysicsFixture();
+        var carrier = world.Host.CreateObject("Carrier");
+        var box = world.Box("Crate", new Vector3(0, 10, 0), Vector3.One, parent: carrier.Transform);
+        var body = box.GameObject.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0, 0, 1);
+        world.Host.Step(5);
+
+        carrier.Transform.Position = new Vector3(10, 0, 0);
+        world.Host.Step(1);
+
+        Assert.InRange(box.Transform.Position.X, 9.99f, 10.01f);
+        Assert.InRange(box.Transform.Position.Z, 0.1f, 0.13f);
+    }
+
+    [Fact]
+    public void A_template_copy_keeps_its_rigid_body_settings()
+    {
+        using var world = new PhysicsFixture();
+        var template = world.Host.Engine.CreateInactiveObject("Block");
+        template.AddComponent<BoxCollider>();
+        var source = template.AddComponent<Rigidbody>();
+        source.Mass = 5f;
+        source.IsKinematic = true;
+        source.UseGravity = false;
+
+        var copy = Quorvane.Platform.Scene.GameObject.Instantiate(template);
+        copy.SetActive(true);
+        var body = copy.RequireComponent<Rigidbody>();
+
+        Assert.Equal((5f, true, false), (body.Mass, body.IsKinematic, body.UseGravity));
+        Assert.Same(body, copy.RequireComponent<BoxCollider>().AttachedRigidbody);
+    }
+
+    [Fact]
     public void A_collider_added_before_its_rigid_body_becomes_the_body_shape_and_returns_to_static_without_it()
     {
         using var world = new PhysicsFixture();
