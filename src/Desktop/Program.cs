@@ -1,5 +1,6 @@
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Hosting;
+using Quorvane.Desktop.Services;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Scene;
 
@@ -26,7 +27,9 @@ public static class Program
         var seed = options.Seed ?? System.Random.Shared.Next();
         using var engine = new Engine(seed) { RethrowExceptions = false };
         engine.Log.WriteToStandardError = true;
-        OpenLogFile(engine, DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+        var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        OpenLogFile(engine, dataFolder);
+        using var platform = DesktopPlatform.Install(engine, dataFolder);
         engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
 
         engine.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
