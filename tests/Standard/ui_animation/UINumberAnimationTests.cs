@@ -1,0 +1,137 @@
+using System.Globalization;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.UI;
+using Quorvane.Standard.UIAnimation;
+
+namespace Quorvane.Standard.Tests.UIAnimation;
+
+public class UINumberAnimationTests : AnimationFixture
+{
+    [Fact]
+    public void Counting_from_0_to_100_never_goes_down_and_ends_exactly_at_100()
+    {
+        Host.FrameDuration = 1f / 60f;
+        var counter = Counter();
+        counter.Init(0);
+
+        counter.StartAnimation(100);
+        var shown = new List<int> { counter.Number };
+        shown.AddRange(Record(() => counter.Number, () => counter.Number == 100 && Text(counter) == "100", 30));
+        Host.Step(5);
+
+        Assert.True(shown.Count > 10);
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.True(shown[i] >= shown[i - 1], $"{shown[i]} after {shown[i - 1]}.");
+        }
+
+        Assert.Equal(100, counter.Number);
+        Assert.Equal("100", Text(counter));
+    }
+
+    [Theory]
+    [InlineData(10, 0, new[] { 10, 7, 5, 2, 0 })]
+    [InlineData(0, -10, new[] { 0, -2, -5, -7, -10 })]
+    public void Shown_values_are_truncated_toward_zero(int from, int to, int[] expected)
+    {
+        Host.FrameDuration = 0.05f;
+        var counter = Counter();
+        counter.Init(from);
+
+        counter.StartAnimation(to);
+        var shown = new List<int> { counter.Number };
+        for (var i = 0; i < 4; i++)
+        {
+            Host.Step();
+            shown.Add(counter.Number);
+        }
+
+        Assert.Equal(expected, shown);
+        Assert.Equal(to.ToString(CultureInfo.InvariantCulture), Text(counter));
+    }
+
+    [Theory]
+    [InlineData(5, "x", null, "x5")]
+    [InlineData(-3, null, " pts", "-3 pts")]
+    [InlineData(1234567, null, null, "1234567")]
+    public void Init_shows_the_number_with_its_affixes_in_plain_decimal(int number, string? prefix, string? postfix, string expected)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            var counter = Counter();
+
+            counter.Init(number, prefix, postfix);
+
+            Assert.Equal(expected, Text(counter));
+            Assert.Equal(number, counter.Number);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
+    public void Init_stops_a_running_count()
+    {
+        var counter = Counter();
+        counter.Init(0);
+        counter.StartAnimation(1000);
+        Host.Step();
+
+        counter.Init(7, "x");
+        Host.Step(10);
+
+        Assert.Equal("x7", Text(counter));
+    }
+
+    [Fact]
+    public void The_delay_is_on_scaled_time_even_when_the_count_runs_on_real_time()
+    {
+        var counter = Counter();
+        counter.delayTime = 0.3f;
+        counter.Init(0);
+        Engine.Time.TimeScale = 0f;
+
+        counter.StartAnimation(50);
+        Host.Step(20);
+        Assert.Equal(0, counter.Number);
+
+        Engine.Time.TimeScale = 1f;
+        Host.Step(10);
+        Assert.Equal(50, counter.Number);
+    }
+
+    [Fact]
+    public void A_count_on_an_inactive_element_leaves_the_number_and_says_so()
+    {
+        var counter = Counter();
+        counter.Init(3);
+        Root.SetActive(false);
+
+        counter.StartAnimation(9);
+        Root.SetActive(true);
+        Host.Step(5);
+
+        Assert.Equal(3, counter.Number);
+        Assert.Equal("3", Text(counter));
+        Assert.Contains(Host.LogEntries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Best_fit_switches_on_the_text()
+    {
+        var counter = Counter();
+
+        counter.SetBestFit(true);
+        Assert.True(counter.RequireComponent<Text>().ResizeTextForBestFit);
+        counter.SetBestFit(false);
+        Assert.False(counter.RequireComponent<Text>().ResizeTextForBestFit);
+    }
+
+    private static string Text(UINumberAnimation counter) => counter.RequireComponent<Text>().Value;
+
+    private UINumberAnimation Counter() => Element<UINumberAnimation>(prepare: o => o.AddComponent<Text>());
+}

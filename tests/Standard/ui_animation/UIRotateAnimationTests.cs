@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quorvane.Standard.UIAnimation;
+
+namespace Quorvane.Standard.Tests.UIAnimation;
+
+public class UIRotateAnimationTests : AnimationFixture
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void A_clockwise_half_turn_a_second_for_2_seconds_ends_at_minus_360_whatever_the_start(float startAngle)
+    {
+        var rotate = Element<UIRotateAnimation>(r =>
+        {
+            r.rotateSpeed = -180f;
+            r.animTime = 2f;
+            r.Transform.LocalEulerAngles = new Vector3(0f, 0f, startAngle);
+        });
+        var ends = 0;
+
+        rotate.StartAnimation(endAction: () => ends++);
+        Host.Step(5);
+        Assert.True(rotate.Transform.LocalEulerAngles.Z < startAngle);
+        Host.StepUntil(() => !rotate.animating);
+
+        Assert.Equal(new Vector3(0f, 0f, -360f), rotate.Transform.LocalEulerAngles);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void Without_a_duration_it_turns_clockwise_until_stopped()
+    {
+        var rotate = Element<UIRotateAnimation>(r => r.rotateSpeed = -180f);
+
+        rotate.StartAnimation();
+        var zs = Record(() => rotate.Transform.LocalEulerAngles.Z, () => Engine.Time.FrameCount > 100);
+
+        Assert.True(rotate.animating);
+        Assert.True(zs[^1] < -1700f);
+        for (var i = 1; i < zs.Count; i++)
+        {
+            Assert.True(zs[i] < zs[i - 1]);
+        }
+    }
+
+    [Fact]
+    public void On_scaled_time_a_pause_holds_the_end_but_the_angle_keeps_turning_in_real_time()
+    {
+        var rotate = Element<UIRotateAnimation>(r =>
+        {
+            r.rotateSpeed = 90f;
+            r.animTime = 1f;
+            r.useRealTime = false;
+        });
+        Engine.Time.TimeScale = 0f;
+
+        rotate.StartAnimation();
+        Host.Step(30);
+        Assert.True(rotate.animating);
+        Assert.Equal(90f * 0.1f * 31f, rotate.Transform.LocalEulerAngles.Z, 2);
+
+        Engine.Time.TimeScale = 1f;
+        Host.Step(11);
+        Assert.False(rotate.animating);
+        Assert.Equal(90f, rotate.Transform.LocalEulerAngles.Z);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hide_until_delay_hides_in_both_directions_and_restores_the_scale(bool reverse)
+    {
+        var rotate = Element<UIRotateAnimation>(r =>
+        {
+            r.rotateSpeed = 10f;
+            r.animTime = 0.2f;
+            r.delayTime = 0.3f;
+            r.hideUntilDelay = true;
+            r.Transform.LocalScale = new Vector3(2f);
+        });
+
+        rotate.StartAnimation(reverse);
+        Assert.Equal(Vector3.Zero, rotate.Transform.LocalScale);
+        Host.StepUntil(() => rotate.Transform.LocalScale != Vector3.Zero);
+
+        Assert.Equal(new Vector3(2f), rotate.Transform.LocalScale);
+        Assert.True(rotate.Transform.LocalEulerAngles.Z > 0f);
+    }
+
+    [Fact]
+    public void The_initial_state_is_the_authored_angle_exactly()
+    {
+        var rotate = Element<UIRotateAnimation>(r => r.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f));
+        Assert.True(rotate.CheckInitState());
+
+        rotate.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15.001f);
+
+        Assert.False(rotate.CheckInitState());
+    }
+
+    [Fact]
+    public void From_the_current_state_the_turn_continues_from_the_current_angle()
+    {
+        var rotate = Element<UIRotateAnimation>(r => r.rotateSpeed = 100f);
+        rotate.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+
+        rotate.StartAnimation(fromCurState: true);
+
+        Assert.Equal(55f, rotate.Transform.LocalEulerAngles.Z, 3);
+    }
+}
