@@ -1,0 +1,32 @@
+using Quorvane.Platform.Scene;
+using Quorvane.Race.Racers;
+using Quorvane.Standard.Kit;
+
+namespace Quorvane.Race.Race;
+
+/// <summary>What a race consumes and a reset restores: the items on the track and the goal flag.</summary>
+public sealed class Stage : Component
+{
+    /// <summary>Every item on the stage, in scene order.</summary>
+    public readonly List<Item> items = [];
+
+    public GoalFlag goalFlag = null!;
+
+    public void Init()
+    {
+        foreach (var item in items)
+        {
+            item.Init();
+        }
+
+        goalFlag.Init();
+    }
+
+    protected override void Awake()
+    {
+        items.Clear();
+        GameObject.GetComponentsInChildren(items, includeInactive: true);
+        goalFlag = GameObject.GetComponentInChildren<GoalFlag>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The stage '{GameObject.Path}' has no GoalFlag.");
+    }
+}

@@ -1,0 +1,401 @@
+using System.Collections;
+using System.Numerics;
+using Quorvane.Platform.Animation;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Physics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.Timing;
+using Quorvane.Race.Race;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.Kit;
+
+namespace Quorvane.Race.Racers;
+
+/// <summary>
+/// One racer. It moves only sideways inside the racer group, eats the items its detector touches, checks
+/// its ground and falls when there is none. Its behaviour per race frame is whatever <see cref="UpdateAction"/>
+/// holds: running (move, eat, ground), halted (eat, ground) or falling.
+/// </summary>
+public class Player : Component
+{
+    public const int PushLayer = 1;
+    public const float StartSizeValue = 0.3f;
+    public const float KillHeight = -4f;
+    public const float Gravity = -10f;
+
+    public Action? FallAction;
+    public Action<float>? ChangeSizeAction;
+    public float controlSpeed = 500f;
+
+    /// <summary>Base width along x at size value 0.</summary>
+    public float size = 1.5f;
+
+    /// <summary>Width factor at size value 1.</summary>
+    public float boundScaler = 2f;
+
+    public Transform? eatEffectPoint;
+    public GameObject[] dumbbells = [];
+    public GameObject? barbell;
+    public string userName = "YOU";
+    public string country = "United States";
+
+    public float lateralSpeed;
+    public float sizeValue;
+    public bool isRunning;
+    public Action<float>? UpdateAction;
+
+    protected Transform trans = null!;
+
+    private readonly List<Resizer> resizers = [];
+    private CollisionDetector collisionDetector = null!;
+    private Raycaster leftRaycaster = null!;
+    private Raycaster rightRaycaster = null!;
+    private AnimationController animationController = null!;
+    private Transform model = null!;
+    private Billboard billboard = null!;
+    private float prevSizeValue;
+    private bool isPushPose;
+    private float fallSpeed;
+    private float prevX;
+    private Vector3 startPosition;
+    private Routine? pushPoseRoutine;
+    private float deltaX;
+    private float turnAngle;
+    private float velocityX;
+    private Routine? sizeRoutine;
+
+    // Built once so that switching behaviour never allocates in a race frame.
+    private Action<float> moveAction = null!;
+    private Action<float> fallAction = null!;
+    private Action<float> runningAction = null!;
+    private Action<float> haltedAction = null!;
+
+    public bool IsPushPose => isPushPose;
+
+    public float FallSpeed => fallSpeed;
+
+    public bool IsSizeAnimating => sizeRoutine is { IsRunning: true };
+
+    public AnimationController AnimationController => animationController;
+
+    public Transform Model => model;
+
+    public Billboard Billboard => billboard;
+
+    public Vector3 StartPosition => startPosition;
+
+    internal bool IsFalling => UpdateAction == fallAction;
+
+    /// <summary>For a plain racer the command's x, times <see cref="controlSpeed"/>, is the sideways speed.</summary>
+    public virtual void ChangeInput(Vector3 command) => lateralSpeed = controlSpeed * command.X;
+
+    public virtual void Init(bool isLeft, string name, string country)
+    {
+        GameObject.SetActive(false);
+        userName = name;
+        this.country = country;
+        trans.LocalPosition = startPosition;
+        trans.LocalScale = Vector3.One;
+        model.LocalPosition = Vector3.Zero;
+        model.LocalRotation = Quaternion.Identity;
+        sizeValue = StartSizeValue;
+        UpdateAction = null;
+        animationController.SetFloat("Size", StartSizeValue);
+        SetResizers(StartSizeValue);
+        isPushPose = false;
+        GameObject.SetActive(true);
+        animationController.SetBool("Left", isLeft);
+        billboard.GameObject.SetActive(false);
+        foreach (var dumbbell in dumbbells)
+        {
+            dumbbell.SetActive(false);
+        }
+
+        barbell?.SetActive(false);
+    }
+
+    public void Play()
+    {
+        animationController.SetBool("Run", true);
+        isRunning = true;
+        UpdateAction = runningAction;
+    }
+
+    public void Halt()
+    {
+        animationController.SetBool("Run", false);
+        UpdateAction = ReferenceEquals(UpdateAction, runningAction) ? haltedAction : UpdateAction - moveAction;
+    }
+
+    public void Finish()
+    {
+        StopAllRoutines();
+        UpdateAction = null;
+        SetPushLayer(false);
+        billboard.GameObject.SetActive(false);
+    }
+
+    public void SetTrigger(string name) => animationController.SetTrigger(name);
+
+    public float GetWidth() => trans.LocalScale.X * size * float.Lerp(1f, boundScaler, sizeValue);
+
+    public float GetLeftEdge() => trans.Position.X - (GetWidth() * 0.5f);
+
+    public float GetRightEdge() => trans.Position.X + (GetWidth() * 0.5f);
+
+    public void SetX(float x)
+    {
+        var position = trans.Position;
+        position.X = x;
+        trans.Position = position;
+    }
+
+    public void Shrink(float amount)
+    {
+        if (IsSizeAnimating)
+        {
+            return;
+        }
+
+        prevSizeValue = sizeValue;
+        sizeValue = MathF.Max(sizeValue - amount, 0f);
+        ApplySize(false);
+    }
+
+    public void SetPushPose(bool on)
+    {
+        if (on == isPushPose || !isRunning)
+        {
+            return;
+        }
+
+        isPushPose = on;
+        billboard.GameObject.SetActive(on);
+        this.RestartRoutine(ref pushPoseRoutine, PushPoseRoutine(on));
+    }
+
+    protected virtual void Turn(float deltaTime)
+    {
+        turnAngle = deltaX * 200f;
+        velocityX = deltaX * 10f;
+        if (isPushPose)
+        {
+            model.LocalRotation = Quaternion.Identity;
+        }
+        else
+        {
+            var facing = Rotations.FromEuler(0f, turnAngle, 0f);
+            model.LocalRotation = Quaternion.Slerp(model.LocalRotation, facing, Math.Clamp(deltaTime * 4f, 0f, 1f));
+        }
+
+        var current = animationController.GetFloat("VelocityX");
+        animationController.SetFloat("VelocityX", float.Lerp(current, velocityX, Math.Clamp(deltaTime * 4f, 0f, 1f)));
+    }
+
+    protected virtual void Move(float deltaTime)
+    {
+        prevX = trans.LocalPosition.X;
+        Slide(deltaTime);
+        deltaX = trans.LocalPosition.X - prevX;
+        Turn(deltaTime);
+    }
+
+    protected virtual void Slide(float deltaTime) =>
+        trans.LocalPosition += new Vector3(1f, 0f, 0f) * lateralSpeed * deltaTime;
+
+    protected override void Awake()
+    {
+        trans = Transform;
+        collisionDetector = Find<CollisionDetector>(GameObject.GetComponentInChildren<CollisionDetector>(true));
+        animationController = Find<AnimationController>(GameObject.GetComponentInChildren<AnimationController>(true));
+        model = animationController.Transform;
+        billboard = Find<Billboard>(GameObject.GetComponentInChildren<Billboard>(true));
+        leftRaycaster = trans.Require("LeftRaycaster").GameObject.RequireComponent<Raycaster>();
+        rightRaycaster = trans.Require("RightRaycaster").GameObject.RequireComponent<Raycaster>();
+        resizers.Clear();
+        GameObject.GetComponentsInChildren(resizers, includeInactive: true);
+        startPosition = trans.LocalPosition;
+
+        moveAction = Move;
+        fallAction = Fall;
+        haltedAction = CheckEat;
+        haltedAction += CheckGround;
+        runningAction = moveAction;
+        runningAction += haltedAction;
+    }
+
+    private void CheckEat(float deltaTime)
+    {
+        if (!collisionDetector.DetectedCollision)
+        {
+            return;
+        }
+
+        foreach (var collider in collisionDetector.CollisionResults)
+        {
+            if (collider is null)
+            {
+                continue;
+            }
+
+            var item = collider.GameObject.GetComponentInParent<Item>(includeInactive: true);
+            if (item is null || !item.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            prevSizeValue = sizeValue;
+            sizeValue = MathF.Min(sizeValue + item.sizeUpValue, 1f);
+            ApplySize(true);
+            item.PlayEatEffect(eatEffectPoint ?? trans);
+            item.GameObject.SetActive(false);
+        }
+    }
+
+    private void CheckGround(float deltaTime)
+    {
+        if (leftRaycaster.Cast() || rightRaycaster.Cast())
+        {
+            return;
+        }
+
+        UpdateAction = null;
+        animationController.SetTrigger("Falldown");
+        animationController.SetLayerWeight(PushLayer, 0f);
+        fallSpeed = 0f;
+        UpdateAction = fallAction;
+        isRunning = false;
+    }
+
+    private void Fall(float deltaTime)
+    {
+        fallSpeed += Gravity * deltaTime;
+        trans.LocalPosition += new Vector3(0f, 1f, 0f) * fallSpeed * deltaTime;
+        if (trans.LocalPosition.Y < KillHeight)
+        {
+            FallAction?.Invoke();
+            GameObject.SetActive(false);
+
+            // Dropped for good: nothing more to do until the next Init, even if no one ends the race.
+            if (ReferenceEquals(UpdateAction, fallAction))
+            {
+                UpdateAction = null;
+            }
+
+            return;
+        }
+
+        if (trans.LocalPosition.Y > -1f && (leftRaycaster.Cast() || rightRaycaster.Cast()))
+        {
+            var height = LandingHeight();
+            var position = trans.Position;
+            position.Y = height;
+            trans.Position = position;
+            Play();
+        }
+    }
+
+    // The left probe's first entry counts unconditionally, every later one (left, then right) only when
+    // higher; an entry without a hit object counts as y 0.
+    private float LandingHeight()
+    {
+        var height = 0f;
+        var first = true;
+        Highest(leftRaycaster.results, ref height, ref first);
+        Highest(rightRaycaster.results, ref height, ref first);
+        return height;
+    }
+
+    private static void Highest(RaycastHit[] results, ref float height, ref bool first)
+    {
+        foreach (var hit in results)
+        {
+            var y = hit.Collider is null ? 0f : hit.Point.Y;
+            if (first || y > height)
+            {
+                height = y;
+            }
+
+            first = false;
+        }
+    }
+
+    private void ApplySize(bool animated)
+    {
+        ChangeSizeAction?.Invoke(sizeValue);
+        if (animated)
+        {
+            this.RestartRoutine(ref sizeRoutine, SizeRoutine());
+            return;
+        }
+
+        this.SafeStopRoutine(ref sizeRoutine);
+        animationController.SetFloat("Size", sizeValue);
+        trans.LocalScale = Vector3.One * (1f + (sizeValue * 0.1f));
+        SetResizers(sizeValue);
+    }
+
+    private IEnumerator SizeRoutine()
+    {
+        var destination = sizeValue;
+        var elapsed = 0f;
+        var duration = ResourceManager.GetScaleUpTime();
+        var curve = ResourceManager.GetScaleUpCurve();
+        var difference = destination - prevSizeValue;
+        while (elapsed < duration)
+        {
+            sizeValue = prevSizeValue + (curve.Evaluate(elapsed / duration) * difference);
+            animationController.SetFloat("Size", sizeValue);
+            SetResizers(sizeValue);
+            yield return null;
+            elapsed += Time.DeltaTime;
+        }
+
+        sizeValue = destination;
+        animationController.SetFloat("Size", sizeValue);
+        SetResizers(sizeValue);
+        sizeRoutine = null;
+    }
+
+    private IEnumerator PushPoseRoutine(bool on)
+    {
+        var from = animationController.GetLayerWeight(PushLayer);
+        var to = on ? 1f : 0f;
+        var duration = on ? 0.1f : 0.5f;
+        var elapsed = 0f;
+        while (true)
+        {
+            if (!isRunning)
+            {
+                yield break;
+            }
+
+            animationController.SetLayerWeight(PushLayer, float.Lerp(from, to, elapsed / duration));
+            yield return null;
+            elapsed += Time.DeltaTime;
+            if (elapsed >= duration)
+            {
+                animationController.SetLayerWeight(PushLayer, to);
+                yield break;
+            }
+        }
+    }
+
+    private void SetPushLayer(bool on)
+    {
+        this.SafeStopRoutine(ref pushPoseRoutine);
+        animationController.SetLayerWeight(PushLayer, on ? 1f : 0f);
+    }
+
+    private void SetResizers(float value)
+    {
+        foreach (var resizer in resizers)
+        {
+            resizer.SetValue(value);
+        }
+    }
+
+    private T Find<T>(T? found)
+        where T : class =>
+        found ?? throw new InvalidOperationException($"The racer '{GameObject.Path}' has no {typeof(T).Name} on it or below it.");
+}
