@@ -5,6 +5,7 @@ using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Publishing;
 
@@ -51,11 +52,17 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
         set => Services.SetWifiEnabled(value);
     }
 
-    /// <summary>The common UI canvas's size in canvas units; until the common UI sets it, the reference width across the screen's proportions.</summary>
+    /// <summary>The canvas size when set; otherwise the common UI canvas's, or without one the reference width across the screen's proportions.</summary>
     public static Vector2? CanvasSize { get; set; }
 
-    /// <summary>The canvas scaling's reference resolution.</summary>
-    public static Vector2 ReferenceResolution { get; set; } = new(720f, 1280f);
+    /// <summary>The reference resolution when there is no common UI to take its canvas scaling's.</summary>
+    public static Vector2 ReferenceResolution
+    {
+        get => CommonUI.HasInstance ? CommonUI.CanvasScaling.ReferenceResolution : referenceResolution;
+        set => referenceResolution = value;
+    }
+
+    private static Vector2 referenceResolution = new(720f, 1280f);
 
     private static ScreenState? Screen => HasInstance ? Instance!.Engine.Screen : null;
 
@@ -68,6 +75,11 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
             if (CanvasSize is { } size)
             {
                 return size;
+            }
+
+            if (CommonUI.HasInstance)
+            {
+                return CommonUI.RectSize;
             }
 
             var screen = Screen;

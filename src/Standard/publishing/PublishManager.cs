@@ -1,5 +1,6 @@
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
+using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Publishing;
 
@@ -112,8 +113,12 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
         var manager = Instance!;
         if (!IDeviceServices.Of(manager.Engine).IsNetworkReachable)
         {
-            // The no-internet dialog belongs to the common UI; until it exists the log says it.
             manager.Log.Info($"No internet connection: '{address}' was not opened.");
+            if (CommonUI.HasInstance)
+            {
+                CommonUI.ShowInternetCautionScreen();
+            }
+
             return false;
         }
 
