@@ -19,11 +19,15 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public const string DefaultGameFolder = "sidepush";
     public const string DefaultAndroidStorePrefix = "https://play.google.com/store/apps/details?id=";
     public const string DefaultIosStorePrefix = "https://apps.apple.com/app/";
+    public const string DefaultProductName = "Sidepush";
 
     public int releaseYear = DefaultReleaseYear;
     public int releaseMonth = DefaultReleaseMonth;
     public int releaseDay = DefaultReleaseDay;
     public int releaseHour = DefaultReleaseHour;
+
+    /// <summary>The application's name as players see it.</summary>
+    public string productName = DefaultProductName;
 
     public string domain = DefaultDomain;
     public string controllerFolder = DefaultControllerFolder;
@@ -53,6 +57,8 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public static int ReleaseDay => Current.releaseDay;
 
     public static int ReleaseHour => Current.releaseHour;
+
+    public static string ProductName => Current.productName;
 
     public static string Domain => Current.domain;
 

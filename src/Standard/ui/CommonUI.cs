@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
@@ -71,6 +74,22 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     public static void ShowCautionScreen(string head, string body) => Current.cautionScreen?.Show(head, body, null, null, false);
 
     public static void ShowInternetCautionScreen() => Current.internetCautionScreen?.Show(null, null, null, null, false);
+
+    /// <summary>Tells the player no advert is available; with no network at all it shows nothing.</summary>
+    public static void ShowAdCautionScreen()
+    {
+        if (DeviceManager.InternetEnabled)
+        {
+            Current.cautionScreen?.Show(adCautionHead, adCautionBody, null, null, false);
+        }
+    }
+
+    /// <summary>A dialog that cannot be closed: OK and the back key lead to the store page and bring it back.</summary>
+    public static void ShowForceUpdateScreen() =>
+        Current.cautionScreen?.Show(forceUpdateHead, forceUpdateBody, OnClickForceUpdateOkButton, null, false);
+
+    public static void ShowExitScreen() =>
+        Current.exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, PublishManager.ProductName), exitBody, OnClickExitOkButton, null, true);
 
     /// <summary>Closes the topmost common dialog the back key closes; false when none of them is open.</summary>
     public bool OnClickBackButton()
@@ -145,6 +164,14 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
         probe.Transform.SetParent(current.rectTransform.Transform, worldPositionStays: true);
         return position;
     }
+
+    private static void OnClickForceUpdateOkButton()
+    {
+        PublishManager.OpenProductPage();
+        ShowForceUpdateScreen();
+    }
+
+    private static void OnClickExitOkButton() => GameManager.QuitApplication();
 
     protected override void OnCreated()
     {

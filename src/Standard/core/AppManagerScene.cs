@@ -1,0 +1,39 @@
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+using Quorvane.Standard.Publishing;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Standard.Core;
+
+/// <summary>
+/// The application manager's object as the framework lays it out: the managers in their creation order
+/// (the publishing manager before the application manager, which reads the release date) and the common
+/// interface layer beneath them.
+/// </summary>
+public static class AppManagerScene
+{
+    public const string FontFile = "Nunito-ExtraBold.ttf";
+
+    /// <summary>The game's font from the packaged assets; a missing or damaged file fails naming it.</summary>
+    public static Font LoadFont(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return Font.Load(Path.Combine(PackagedAssets.Of(engine).Root, "fonts", FontFile));
+    }
+
+    public static GameManager Build(Engine engine, Font font)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(font);
+        var root = engine.CreateInactiveObject("GameManager");
+        root.AddComponent<PublishManager>();
+        root.AddComponent<PlayerPrefsManager>();
+        root.AddComponent<SoundManager>();
+        root.AddComponent<DeviceManager>();
+        var manager = root.AddComponent<GameManager>();
+        CommonUIBuilder.Build(engine, root.Transform, font);
+        root.SetActive(true);
+        return manager;
+    }
+}

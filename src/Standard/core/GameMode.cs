@@ -1,0 +1,6 @@
+namespace Quorvane.Standard.Core;
+
+public enum GameMode
+{
+    Infinity = 0,
+}
