@@ -12,7 +12,7 @@ var excludeOption = new Option<FileInfo>("--exclude")
     Description = "A names file whose names must not be generated again (the hand-made list)",
     DefaultValueFactory = _ => new FileInfo(Path.Combine("assets", "Data", "english_names_make.txt")),
 };
-var countOption = new Option<int>("--count") { Description = "How many names", DefaultValueFactory = _ => 400 };
+var countOption = new Option<int>("--count") { Description = "How many names", DefaultValueFactory = _ => 500 };
 var seedOption = new Option<int>("--seed") { Description = "Random seed", DefaultValueFactory = _ => 20240611 };
 
 var root = new RootCommand("Builds the generated player-name list.") { outOption, excludeOption, countOption, seedOption };

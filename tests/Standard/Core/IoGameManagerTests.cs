@@ -25,7 +25,7 @@ public sealed class IoGameManagerTests : ManagerTest
         var manager = Create<IoGameManager>();
 
         Assert.True(IoGameManager.EnglishNamesMake.Count >= 150);
-        Assert.True(IoGameManager.EnglishNamesGenerated.Count >= 400);
+        Assert.True(IoGameManager.EnglishNamesGenerated.Count >= 500);
         Assert.Contains("Japan", IoGameManager.CountryNamesHigh);
         Assert.Contains(IoGameManager.CountryNames, name => !IoGameManager.CountryNamesHigh.Contains(name));
         Assert.True(manager.Flags.Count > 200);
