@@ -1,0 +1,238 @@
+using System.Numerics;
+using Quorvane.Platform.Scene;
+using Quorvane.Race.Racers;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.Kit;
+using Quorvane.Standard.Publishing;
+
+namespace Quorvane.Race.Race;
+
+/// <summary>
+/// One race: moves the racer group forward, runs both racers, resolves the contest at the push bar, keeps
+/// the bar inside the track, reports progress and the arrival at the goal. The local racer runs on the
+/// bar's right (greater x), the opponent on its left.
+/// </summary>
+public sealed class World : Component
+{
+    public const float TrackHalfWidth = 7.5f;
+    public const string LocalName = "YOU";
+
+    /// <summary>Size value both racers lose per second while both push.</summary>
+    public const float ContestShrinkRate = 3f;
+
+    public Action<float>? ChangeProgressAction;
+    public Action<float>? ReachGoalAction;
+
+    /// <summary>Forward speed of the racer group, units per second.</summary>
+    public float playerSpeed;
+
+    /// <summary>Width of the push bar along x.</summary>
+    public float pushBarSize;
+
+    public ChasingCameraUnit cameraUnit = null!;
+    public Transform players = null!;
+    public LocalPlayer localPlayer = null!;
+    public Player opponent = null!;
+    public AiController aiController = null!;
+    public Transform pushBar = null!;
+    public Stage stage = null!;
+    public Action<float>? UpdateAction;
+
+    private Vector3 playersStartPosition;
+    private string localName = LocalName;
+    private string localCountry = string.Empty;
+    private bool localPushing;
+    private bool opponentPushing;
+    private float pushRatio;
+    private float barVelocity;
+    private Action<float> raceUpdateAction = null!;
+
+    public string LocalCountry => localCountry;
+
+    public bool LocalPushing => localPushing;
+
+    public bool OpponentPushing => opponentPushing;
+
+    public float PushRatio => pushRatio;
+
+    public float BarVelocity => barVelocity;
+
+    public bool IsRacing => UpdateAction == raceUpdateAction;
+
+    /// <summary>Camera distance for a screen ratio: 20 at 1.3 (and below), 30 at 2.1 (and above).</summary>
+    public static float CameraLength(float screenRatio) =>
+        float.Lerp(20f, 30f, Math.Clamp((screenRatio - 1.3f) / 0.79999995f, 0f, 1f));
+
+    public void Init()
+    {
+        stage.Init();
+        players.LocalPosition = playersStartPosition;
+        localPlayer.Init(true, localName, localCountry);
+
+        // The name is drawn before the country.
+        var opponentName = IoGameManager.GetRandomName();
+        var opponentCountry = IoGameManager.GetRandomCountryName();
+        opponent.Init(false, opponentName, opponentCountry);
+        aiController.Init(stage.items);
+        pushBar.LocalPosition = Vector3.Zero;
+        cameraUnit.Init();
+        cameraUnit.length = CameraLength(DeviceManager.ScreenRatio);
+        UpdateAction = null;
+    }
+
+    public void Play()
+    {
+        localPlayer.Play();
+        opponent.Play();
+        aiController.Play();
+        UpdateAction = raceUpdateAction;
+    }
+
+    public void Finish(bool localWon)
+    {
+        UpdateAction = null;
+        localPlayer.Finish();
+        opponent.Finish();
+        localPlayer.SetTrigger(localWon ? "Win" : "Lose");
+        opponent.SetTrigger(localWon ? "Lose" : "Win");
+    }
+
+    public void RaceUpdate(float deltaTime)
+    {
+        localPlayer.UpdateAction?.Invoke(deltaTime);
+        opponent.UpdateAction?.Invoke(deltaTime);
+        if (!localPlayer.isRunning || !opponent.isRunning)
+        {
+            // A falling racer freezes the race.
+            localPlayer.Halt();
+            opponent.Halt();
+            return;
+        }
+
+        players.Position += new Vector3(0f, 0f, 1f) * playerSpeed * deltaTime;
+        ResolvePush(deltaTime);
+        pushBar.Position += new Vector3(1f, 0f, 0f) * barVelocity * deltaTime;
+        if (pushBar.Position.X < -TrackHalfWidth)
+        {
+            SetBarX(-TrackHalfWidth);
+        }
+
+        if (pushBar.Position.X > TrackHalfWidth)
+        {
+            SetBarX(TrackHalfWidth);
+        }
+
+        ChangeProgressAction?.Invoke((pushBar.Position.X + TrackHalfWidth) / (TrackHalfWidth * 2f));
+        if (localPlayer.GetLeftEdge() <= BarRight())
+        {
+            localPlayer.SetX(BarRight() + (localPlayer.GetWidth() * 0.5f));
+        }
+
+        if (opponent.GetRightEdge() >= BarLeft())
+        {
+            opponent.SetX(BarLeft() - (opponent.GetWidth() * 0.5f));
+        }
+
+        var goalFlag = stage.goalFlag;
+        if (players.Position.Z > goalFlag.Transform.Position.Z)
+        {
+            goalFlag.Touch();
+            ReachGoalAction?.Invoke(pushBar.Position.X);
+        }
+    }
+
+    public void ResolvePush(float deltaTime)
+    {
+        barVelocity = 0f;
+        localPushing = false;
+        opponentPushing = false;
+        if (localPlayer.isRunning && localPlayer.GetLeftEdge() <= BarRight())
+        {
+            localPlayer.SetX(BarRight() + (localPlayer.GetWidth() * 0.5f));
+            if (localPlayer.sizeValue != 0f && localPlayer.lateralSpeed < 0f)
+            {
+                localPushing = true;
+                localPlayer.EnterPushMode();
+            }
+        }
+
+        if (opponent.isRunning && opponent.GetRightEdge() >= BarLeft())
+        {
+            opponent.SetX(BarLeft() - (opponent.GetWidth() * 0.5f));
+            opponentPushing = opponent.sizeValue != 0f && opponent.lateralSpeed > 0f;
+        }
+
+        if (localPushing && opponentPushing)
+        {
+            // Equal strength counts as the opponent being stronger, and then the bar stays still.
+            var localStronger = localPlayer.sizeValue > opponent.sizeValue;
+            var stronger = localStronger ? (Player)localPlayer : opponent;
+            var weaker = localStronger ? opponent : (Player)localPlayer;
+            pushRatio = (stronger.sizeValue - weaker.sizeValue) / stronger.sizeValue;
+            barVelocity = Math.Clamp(pushRatio * stronger.lateralSpeed, -1f, 1f);
+            localPlayer.Shrink(ContestShrinkRate * deltaTime);
+            opponent.Shrink(ContestShrinkRate * deltaTime);
+        }
+        else if (localPushing)
+        {
+            barVelocity = Math.Clamp(localPlayer.lateralSpeed * localPlayer.sizeValue, -1f, 1f);
+            localPlayer.Shrink(MathF.Abs(barVelocity) * deltaTime);
+        }
+        else if (opponentPushing)
+        {
+            barVelocity = Math.Clamp(opponent.lateralSpeed * opponent.sizeValue, -1f, 1f);
+            opponent.Shrink(MathF.Abs(barVelocity) * deltaTime);
+        }
+
+        opponent.SetPushPose(opponentPushing);
+    }
+
+    public float BarLeft() => pushBar.Position.X - (pushBarSize * 0.5f);
+
+    public float BarRight() => pushBar.Position.X + (pushBarSize * 0.5f);
+
+    public void SetBarX(float x)
+    {
+        var position = pushBar.Position;
+        position.X = x;
+        pushBar.Position = position;
+    }
+
+    protected override void Awake()
+    {
+        cameraUnit = GameObject.GetComponentInChildren<ChasingCameraUnit>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The world '{GameObject.Path}' has no ChasingCameraUnit.");
+        players = RequireChild("Players");
+        localPlayer = players.GetChild(0).GameObject.RequireComponent<LocalPlayer>();
+        opponent = players.GetChild(1).GameObject.RequireComponent<Player>();
+        aiController = opponent.GameObject.GetComponentInChildren<AiController>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The opponent '{opponent.GameObject.Path}' has no AiController.");
+        pushBar = RequireChild("PushBar");
+        cameraUnit.target = players;
+        stage = GameObject.GetComponentInChildren<Stage>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The world '{GameObject.Path}' has no Stage.");
+        playersStartPosition = players.LocalPosition;
+        localName = LocalName;
+        localCountry = DeviceManager.GetCountryName();
+        PlayerPrefsManager.CountryName = localCountry;
+        raceUpdateAction = RaceUpdate;
+    }
+
+    protected override void Start() => aiController.InputAction += opponent.ChangeInput;
+
+    protected override void Update() => UpdateAction?.Invoke(Time.DeltaTime);
+
+    private Transform RequireChild(string name)
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+
+        throw new InvalidOperationException($"The world '{GameObject.Path}' has no child '{name}'.");
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Quorvane.Platform.Timing;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.Publishing;
+
+namespace Quorvane.Race.Racers;
+
+/// <summary>
+/// The racer the human steers. Slide mode follows the finger while it moves; push mode (entered at the bar)
+/// is driven by the joystick and ends as soon as the joystick points back to the racer's own side. The racer
+/// only announces its mode; whoever owns the inputs rebinds them.
+/// </summary>
+public sealed class LocalPlayer : Player
+{
+    /// <summary>Half the playing width: the finger's screen position maps onto −7.5..7.5.</summary>
+    public const float TrackHalfWidth = 7.5f;
+
+    /// <summary>The racer closes this many times its distance to the finger's target per second.</summary>
+    public const float FollowRate = 10f;
+
+    public Action<Player>? EnterSlideModeAction;
+    public Action<Player>? EnterPushModeAction;
+    public Func<bool>? OtherSideInputFunc;
+
+    private bool isSlideMode;
+    private Routine? pushPoseLoopRoutine;
+    private Routine? pushWatchRoutine;
+
+    public bool IsSlideMode => isSlideMode;
+
+    public override void Init(bool isLeft, string name, string country)
+    {
+        base.Init(isLeft, name, country);
+        isSlideMode = false;
+        EnterSlideMode();
+        this.SafeStopRoutine(ref pushWatchRoutine);
+    }
+
+    /// <summary>Only whether the command is zero matters; the target is always the finger's absolute x.</summary>
+    public override void ChangeInput(Vector3 command)
+    {
+        if (command.LengthSquared() < 1e-10f)
+        {
+            lateralSpeed = 0f;
+            return;
+        }
+
+        var fingerX = (Engine.Input.PointerPosition.X / DeviceManager.ScreenWidth * 2f) - 1f;
+        var targetX = fingerX * TrackHalfWidth;
+        lateralSpeed = (targetX - trans.LocalPosition.X) * FollowRate;
+    }
+
+    public void EnterSlideMode()
+    {
+        if (isSlideMode)
+        {
+            return;
+        }
+
+        isSlideMode = true;
+        EnterSlideModeAction?.Invoke(this);
+        this.RestartRoutine(ref pushPoseLoopRoutine, PushPoseLoopRoutine(false));
+        this.SafeStopRoutine(ref pushWatchRoutine);
+    }
+
+    public void EnterPushMode()
+    {
+        if (!isSlideMode)
+        {
+            return;
+        }
+
+        isSlideMode = false;
+        EnterPushModeAction?.Invoke(this);
+        this.RestartRoutine(ref pushPoseLoopRoutine, PushPoseLoopRoutine(true));
+        this.RestartRoutine(ref pushWatchRoutine, WatchOtherSideInputRoutine());
+    }
+
+    // SetPushPose ignores a racer that is not running, so re-applying every frame restores the pose after a halt.
+    private IEnumerator PushPoseLoopRoutine(bool on)
+    {
+        while (true)
+        {
+            SetPushPose(on);
+            yield return null;
+        }
+    }
+
+    private IEnumerator WatchOtherSideInputRoutine()
+    {
+        yield return null;
+        while (true)
+        {
+            var otherSideInput = OtherSideInputFunc?.Invoke() ?? false;
+            yield return null;
+            if (otherSideInput)
+            {
+                EnterSlideMode();
+                yield break;
+            }
+        }
+    }
+}
