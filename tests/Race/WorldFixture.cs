@@ -34,6 +34,8 @@ internal sealed class WorldFixture : IDisposable
         local.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
         var opponent = Race.RacerObject<Player>("Enemy", players.Transform);
         opponent.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+        // Steering commands are ±slideSpeed; the scene scales them to a sideways speed of 5 units per second.
+        opponent.GetComponent<Player>()!.controlSpeed = 0.5f;
         local.SetActive(true);
         opponent.SetActive(true);
         var ai = Engine.CreateObject("Ai", opponent.Transform);
