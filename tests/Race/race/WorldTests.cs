@@ -39,6 +39,14 @@ public sealed class WorldTests : IDisposable
         Assert.True(fixture.Local.IsSlideMode);
     }
 
+    [Fact]
+    public void TheOpponentsSteeringReachesTheOpponent()
+    {
+        World.aiController.InputAction!(new Vector3(-10f, 0f, 0f));
+
+        Assert.Equal(-5f, fixture.Opponent.lateralSpeed);
+    }
+
     [Theory]
     [InlineData(1f, 20f)]
     [InlineData(1.3f, 20f)]
