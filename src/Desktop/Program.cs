@@ -2,7 +2,10 @@ using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Desktop.Services;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
 using Quorvane.Race.Scene;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
 
 namespace Quorvane.Desktop;
 
@@ -32,10 +35,50 @@ public static class Program
         using var platform = DesktopPlatform.Install(engine, dataFolder);
         engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
 
-        engine.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        if (!StartApplication(engine))
+        {
+            return ExitCodes.Failure;
+        }
+
+        engine.LoadScene(PlaceholderScene.Name, static scene =>
+        {
+            PlaceholderScene.Build(scene);
+            TitleCanvas(scene);
+        });
         var exitCode = new GameWindow(engine, options).Run();
         engine.Log.Info($"Sidepush quit with exit code {exitCode}.");
         return exitCode;
+    }
+
+    /// <summary>The application manager and the common interface; false, with the reason logged, when the font cannot be read.</summary>
+    private static bool StartApplication(Engine engine)
+    {
+        Font font;
+        try
+        {
+            font = AppManagerScene.LoadFont(engine);
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            engine.Log.Error(exception.Message);
+            return false;
+        }
+
+        AppManagerScene.Build(engine, font);
+
+        // Escape and the back key ask before quitting.
+        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
+        return true;
+    }
+
+    /// <summary>The race scene's screen registry; its screens come with the race screens.</summary>
+    private static void TitleCanvas(Engine engine)
+    {
+        var canvas = engine.CreateObject("MainUI");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = CommonUIBuilder.ReferenceResolution;
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<MainUI>();
     }
 
     private static void OpenLogFile(Engine engine, string dataFolder)

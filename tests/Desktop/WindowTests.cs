@@ -1,4 +1,5 @@
 using Quorvane.Race.Scene;
+using Quorvane.Standard.UI;
 using StbImageSharp;
 
 namespace Quorvane.Desktop.Tests;
@@ -10,14 +11,31 @@ public sealed class WindowTests
     private const int Height = 975;
 
     [SkippableFact]
-    public void ThirtyFramesLeaveAScreenshotOfTheSceneAndALog()
+    public void ThirtyFramesShowTheMakersLogoOverEverything()
+    {
+        SkipWithoutXServer();
+        using var folder = new TemporaryFolder();
+        var shot = Path.Combine(folder.Path, "logo.png");
+
+        var outcome = SidepushProcess.RunGameUnderXvfb(
+            ["--frames", "30", "--screenshot", shot, "--data-dir", folder.Path, "--seed", "7"]);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        var pixels = new Pixels(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha));
+        Assert.Equal(ToBytes(CommonUIBuilder.LogoBackground), pixels.At(5, 5));
+        Assert.True(pixels.Count(0, Width, (Height / 2) - 60, (Height / 2) + 60, IsBluish) > 500, "no logo lettering");
+    }
+
+    [SkippableFact]
+    public void AfterTheLogoAScreenshotShowsTheSceneAndALog()
     {
         SkipWithoutXServer();
         using var folder = new TemporaryFolder();
         var shot = Path.Combine(folder.Path, "shots", "shot.png");
 
+        // The logo stays two seconds of real time; frames run at 60 per second.
         var outcome = SidepushProcess.RunGameUnderXvfb(
-            ["--frames", "30", "--screenshot", shot, "--size", $"{Width}x{Height}", "--data-dir", folder.Path, "--seed", "7"]);
+            ["--frames", "180", "--screenshot", shot, "--size", $"{Width}x{Height}", "--data-dir", folder.Path, "--seed", "7"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         Assert.True(File.Exists(shot), outcome.ToString());

@@ -2,6 +2,7 @@ using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Scene;
+using Quorvane.Standard.Core;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -91,7 +92,7 @@ public sealed class GameWindow
 
         var frame = 0;
         var captured = false;
-        while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose(), Raylib.IsKeyPressed(KeyboardKey.Escape)))
+        while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
         {
             DesktopInput.Poll(engine.Input);
             ReportScreen();

@@ -73,22 +73,38 @@ public sealed class UiRenderer : IDisposable
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         var matrix = graphic.Transform.LocalToWorldMatrix;
-        Rlgl.CheckRenderBatchLimit(indices.Length);
-        Rlgl.SetTexture(textures.Resolve(graphic.MainTexture));
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < indices.Length; i++)
-        {
-            var vertex = vertices[indices[i]];
-            var position = Vector3.Transform(vertex.Position, matrix);
-            var colour = vertex.Color;
-            Rlgl.Color4ub(Scale(colour.R, tint.R), Scale(colour.G, tint.G), Scale(colour.B, tint.B), Scale(colour.A, alpha));
+        var triangles = indices.Length / 3;
+        Rlgl.CheckRenderBatchLimit(triangles * 4);
 
-            // Toolkit texture coordinates count from the bottom row, raylib's from the top.
-            Rlgl.TexCoord2f(vertex.Uv0.X, 1f - vertex.Uv0.Y);
-            Rlgl.Vertex2f(position.X, position.Y);
+        // Beginning a batch of another mode resets its texture, so the texture is set again after Begin.
+        // Quads, as raylib's own textured drawing uses; each triangle goes out as a quad whose last corner
+        // repeats its third.
+        var texture = textures.Resolve(graphic.MainTexture);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+        for (var t = 0; t < triangles; t++)
+        {
+            var first = t * 3;
+            Emit(vertices[indices[first]], matrix, tint, alpha);
+            Emit(vertices[indices[first + 1]], matrix, tint, alpha);
+            Emit(vertices[indices[first + 2]], matrix, tint, alpha);
+            Emit(vertices[indices[first + 2]], matrix, tint, alpha);
         }
 
         Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in UIVertex vertex, in Matrix4x4 matrix, Platform.Mathematics.Color tint, float alpha)
+    {
+        var position = Vector3.Transform(vertex.Position, matrix);
+        var colour = vertex.Color;
+        Rlgl.Color4ub(Scale(colour.R, tint.R), Scale(colour.G, tint.G), Scale(colour.B, tint.B), Scale(colour.A, alpha));
+
+        // Toolkit texture coordinates count from the bottom row, raylib's from the top.
+        Rlgl.TexCoord2f(vertex.Uv0.X, 1f - vertex.Uv0.Y);
+        Rlgl.Vertex2f(position.X, position.Y);
     }
 
     private static byte Scale(byte channel, float factor) => (byte)Math.Clamp((int)MathF.Round(channel * factor), 0, 255);

@@ -22,7 +22,7 @@ public static class CommonUIBuilder
     private static readonly Color Dim = new(0.05f, 0.06f, 0.1f, 0.6f);
     private static readonly Color OkColour = Color.FromBytes(72, 187, 120);
     private static readonly Color NoColour = Color.FromBytes(150, 156, 170);
-    private static readonly Color LogoBackground = Color.FromBytes(250, 246, 238);
+    public static readonly Color LogoBackground = Color.FromBytes(250, 246, 238);
     private static readonly Color LogoInk = Color.FromBytes(70, 96, 214);
 
     /// <summary>Builds the layer under <paramref name="parent"/>; it wakes when its parent is active.</summary>
