@@ -1,6 +1,7 @@
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
+using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
 using Quorvane.Standard.Core;
 using Raylib_cs;
@@ -83,7 +84,7 @@ public sealed class GameWindow
 
     private int Loop()
     {
-        using var renderer = new SceneRenderer();
+        using var renderer = new SceneRenderer(PackagedAssets.Of(engine).FullPath(LabelPainter.FontPath));
         using var uiRenderer = new UiRenderer();
         if (!renderer.IsLit)
         {

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Quorvane.Platform.Physics;
+using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's scene with raylib: clears with the camera's background, then draws every shape
-/// through the active camera with the lowest depth. Needs an open window.
+/// Draws the engine's scene with raylib through the active camera with the lowest depth: the sky, every
+/// shape lit and hazed, blob shadows on the ground, particles, then world labels over it all. Needs an
+/// open window; allocates nothing per frame.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,10 +21,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderQueue queue = new();
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
+    private readonly SoftDisc disc = new();
+    private readonly ShadowPainter shadows = new();
+    private readonly LabelPainter labels;
     private Material material;
 
-    public SceneRenderer()
+    /// <param name="fontFile">The font world labels are written in; raylib's own font when it is missing.</param>
+    public SceneRenderer(string? fontFile = null)
     {
+        labels = new LabelPainter(fontFile);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsLit)
         {
@@ -43,11 +51,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        Raylib.ClearBackground(RaylibConversions.ToRaylib(camera.BackgroundColor));
+        var background = camera.BackgroundColor;
+        Raylib.ClearBackground(RaylibConversions.ToRaylib(background));
 
         var cameraTransform = camera.Transform;
-        var view = ViewProjection.View(cameraTransform.Position, cameraTransform.Rotation);
+        var cameraRotation = cameraTransform.Rotation;
+        var view = ViewProjection.View(cameraTransform.Position, cameraRotation);
         var projection = ViewProjection.Perspective(camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
+
+        var skyTop = camera.GameObject.GetComponent<SkyGradient>() is { Enabled: true } sky ? sky.Top : background;
+        var horizon = SkyPainter.HorizonFromTop(view, projection, cameraTransform.Position, cameraRotation, camera.FarClipPlane, height);
+        SkyPainter.Paint(RaylibConversions.ToRaylib(skyTop), RaylibConversions.ToRaylib(background), horizon, width, height);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -61,14 +75,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(ViewProjection.ReversesWinding ? CullFront : CullBack);
 
-        var background = camera.BackgroundColor;
-        shader.SetFrame(cameraTransform.Position, new Vector3(background.R, background.G, background.B));
+        shader.SetFrame(cameraTransform.Position, new Vector3(background.R, background.G, background.B), new Vector3(skyTop.R, skyTop.G, skyTop.B));
 
         var shapes = queue.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(shape.Color);
+            shader.SetSurface(shape);
             var world = shape.Transform.LocalToWorldMatrix;
             foreach (var part in meshes[shape.Shape])
             {
@@ -77,6 +91,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.SetCullFace(CullBack);
+        shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture);
+        ParticlePainter.Paint(queue.ParticleSystems, cameraRotation, disc.Texture);
+        labels.Paint(queue.Labels);
 
         // Flushes, restores the projection pushed above and turns the depth test off again.
         Raylib.EndMode3D();
@@ -89,5 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         meshes.Dispose();
+        labels.Dispose();
+        disc.Dispose();
     }
 }

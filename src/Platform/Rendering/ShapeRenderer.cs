@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 
@@ -14,4 +15,24 @@ public sealed class ShapeRenderer : Component
 
     [field: Authored]
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether a soft dark disc is laid on the ground below the shape.</summary>
+    [field: Authored]
+    public bool CastsShadow { get; set; }
+
+    /// <summary>How shiny the surface is, 0 (matte) to 1 (glossy highlight).</summary>
+    [field: Authored]
+    public float Gloss { get; set; }
+
+    /// <summary>The second colour of a striped look; drawn only while <see cref="StripeWidth"/> is above zero.</summary>
+    [field: Authored]
+    public Color StripeColor { get; set; } = Color.White;
+
+    /// <summary>Width of one stripe in world units, measured along <see cref="StripeAxis"/>; 0 draws no stripes.</summary>
+    [field: Authored]
+    public float StripeWidth { get; set; }
+
+    /// <summary>The direction, in the object's own frame, across which the stripes alternate.</summary>
+    [field: Authored]
+    public Vector3 StripeAxis { get; set; } = new(1f, 1f, 0f);
 }
