@@ -3,6 +3,7 @@ using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.UIAnimation;
 
 namespace Quorvane.Standard.UI;
 
@@ -15,6 +16,9 @@ public static class CommonUIBuilder
     public const int SortingOrder = 100;
     public const string MakerName = "Quorvane";
     public const string InternetMessage = "No internet connection.\nPlease check your network and try again.";
+
+    /// <summary>How long a dialog takes to fade in, in game time.</summary>
+    public const float DialogFadeTime = 0.2f;
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -62,6 +66,12 @@ public static class CommonUIBuilder
         var screenRect = FullScreen(engine, name, root, active: false);
         var screenObject = screenRect.GameObject;
         screenObject.AddComponent<Image>().Color = Dim;
+        screenObject.AddComponent<CanvasGroup>();
+        var fade = screenObject.AddComponent<UIFadeAnimation>();
+        fade.startFromTransparent = true;
+        fade.repeatNum = 1;
+        fade.animTime = DialogFadeTime;
+        fade.animateOnEnable = true;
 
         var panel = Element(engine, "Panel", screenObject, new Vector2(880f, 600f));
         var panelImage = panel.GameObject.AddComponent<Image>();
@@ -125,6 +135,7 @@ public static class CommonUIBuilder
         image.Color = colour;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        rect.GameObject.AddComponent<UIButtonAnimation>();
         var label = FullScreen(engine, "Text", rect.GameObject);
         var text = Label(label, font, 56, 56, Color.White);
         text.ResizeTextForBestFit = false;
