@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Bench;
 

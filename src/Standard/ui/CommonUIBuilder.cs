@@ -3,7 +3,7 @@ using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.UI;
 

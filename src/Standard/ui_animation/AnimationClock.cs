@@ -1,7 +1,7 @@
 using Quorvane.Platform.Timing;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>The two clocks an animation can run on: real time keeps going while the game is paused.</summary>
 internal static class AnimationClock

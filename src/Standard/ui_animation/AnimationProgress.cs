@@ -1,6 +1,6 @@
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>How far along an animation is at a normalised time; a curve without keys means linear.</summary>
 internal static class AnimationProgress

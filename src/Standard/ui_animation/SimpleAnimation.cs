@@ -5,7 +5,7 @@ using Quorvane.Platform.Timing;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Base of the animations that work on user-interface elements and plain scene objects alike. On an element

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Moves the object by <see cref="DeltaPos"/>: away from its initial position, or onto it with

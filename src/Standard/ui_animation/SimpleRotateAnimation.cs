@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Spins the object at <see cref="RotateSpeeds"/> degrees per second from its initial angles, for

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Scales the object by <see cref="DeltaScale"/>: from its initial scale, or onto it with

@@ -3,7 +3,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.Timing;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Base of the animations that drive one property of a user-interface element. A start runs after an

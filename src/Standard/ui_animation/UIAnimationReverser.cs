@@ -1,6 +1,6 @@
 using Quorvane.Platform.Scene;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>Plays a set of element animations backwards together, or puts them back to their start.</summary>
 public sealed class UIAnimationReverser : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quorvane.Platform.UI;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>Switches an element group between transparent and opaque every <see cref="intervalTime"/> seconds until stopped.</summary>
 public sealed class UIBlinkAnimation : UIAnimation

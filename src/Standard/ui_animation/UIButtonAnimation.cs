@@ -6,7 +6,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// The pressed feel of a button: while a finger is down it shrinks by <see cref="decreaseScale"/> over a

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quorvane.Platform.UI;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Fades an element group between 0 and <see cref="fadeOutValue"/>, passing back and forth

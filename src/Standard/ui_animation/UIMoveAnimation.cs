@@ -4,7 +4,7 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Moves an element's anchored position by <see cref="deltaPos"/>: away from where it was authored, or

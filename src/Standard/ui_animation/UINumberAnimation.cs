@@ -6,7 +6,7 @@ using Quorvane.Platform.Timing;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Shows a whole number in a text element, with an optional prefix and postfix ("x5"), and counts it

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvane.Platform.UI;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Turns an element in the screen plane at <see cref="rotateSpeed"/> degrees per second, for

@@ -3,7 +3,7 @@ using System.Numerics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Scales an element by <see cref="deltaScale"/>: from its authored scale, or onto it with

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Standard.UIAnimation;
+namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>The timing and size settings of a scale animation, to carry from one element to another. The curve is shared, not copied.</summary>
 [Serializable]

@@ -3,7 +3,7 @@ using Quorvane.Platform.Hosting;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Tests.UI;
 using Quorvane.Standard.UI;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.Tests.UIAnimation;
 

@@ -1,6 +1,6 @@
 using Quorvane.Platform.UI;
-using Quorvane.Standard.UIAnimation;
-using AnimationBase = Quorvane.Standard.UIAnimation.UIAnimation;
+using Quorvane.Standard.UIAnimations;
+using AnimationBase = Quorvane.Standard.UIAnimations.UIAnimation;
 
 namespace Quorvane.Standard.Tests.UIAnimation;
 

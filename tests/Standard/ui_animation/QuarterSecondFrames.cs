@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.Tests.UIAnimation;
 

@@ -5,7 +5,7 @@ using Quorvane.Platform.Services;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.Tests.UIAnimation;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.Tests.UIAnimation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quorvane.Platform.Mathematics;
-using Quorvane.Standard.UIAnimation;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.Tests.UIAnimation;
 
