@@ -7,8 +7,11 @@ namespace Quorvane.Platform.UI;
 /// <summary>Draws the graphic's mesh once more behind it, offset by <see cref="EffectDistance"/> in the effect colour.</summary>
 public class Shadow : BaseMeshEffect
 {
-    private static readonly List<UIVertex> Stream = new(256);
-    private static readonly List<UIVertex> Output = new(512);
+    // Scratch space kept per thread: engines running side by side never share it.
+    [ThreadStatic]
+    private static List<UIVertex>? stream;
+    [ThreadStatic]
+    private static List<UIVertex>? output;
 
     [Authored]
     private Color effectColor = new(0f, 0f, 0f, 0.5f);
@@ -46,12 +49,14 @@ public class Shadow : BaseMeshEffect
             return;
         }
 
-        vh.GetUIVertexStream(Stream);
-        Output.Clear();
-        AppendCopies(Stream, Output);
-        Output.AddRange(Stream);
+        var source = stream ??= new List<UIVertex>(256);
+        var result = output ??= new List<UIVertex>(512);
+        vh.GetUIVertexStream(source);
+        result.Clear();
+        AppendCopies(source, result);
+        result.AddRange(source);
         vh.Clear();
-        vh.AddUIVertexTriangleStream(Output);
+        vh.AddUIVertexTriangleStream(result);
     }
 
     /// <summary>Appends the shadow copies of <paramref name="source"/>; an outline appends several.</summary>

@@ -5,14 +5,18 @@ namespace Quorvane.Platform.UI;
 /// <summary>
 /// Lays text out in lines and writes one quad per visible glyph (top-left, top-right, bottom-right,
 /// bottom-left). Sizes are in canvas units; glyphs are rasterised at the size times the canvas's pixels per
-/// unit, so text stays sharp on any screen. Main thread only: the line list is shared scratch space.
+/// unit, so text stays sharp on any screen. The line list is scratch space kept per thread, so engines
+/// running side by side (as tests do) never share it.
 /// </summary>
 public static class TextGenerator
 {
     private const float ItalicSlant = 0.2f;
     private const float FitTolerance = 0.01f;
 
-    private static readonly List<LineSpan> Lines = new(16);
+    [ThreadStatic]
+    private static List<LineSpan>? lines;
+
+    private static List<LineSpan> Lines => lines ??= new List<LineSpan>(16);
 
     /// <summary>Writes the glyph quads of <paramref name="text"/> into <paramref name="vh"/>; answers the font size used.</summary>
     public static int Populate(ReadOnlySpan<char> text, in TextSettings settings, VertexHelper vh)
