@@ -123,8 +123,16 @@ public sealed class UiSystem : IEngineSystem
         {
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
             {
-                graphic.Rebuild();
-                drawItems.Add(new UiDrawItem(graphic, alpha));
+                try
+                {
+                    graphic.Rebuild();
+                    drawItems.Add(new UiDrawItem(graphic, alpha));
+                }
+                catch (Exception exception)
+                {
+                    // One broken element is reported and left out; the rest of the interface still draws.
+                    graphic.Engine.ReportException(exception, graphic, "its mesh rebuild");
+                }
             }
         }
 

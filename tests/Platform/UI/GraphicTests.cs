@@ -155,4 +155,24 @@ public sealed class GraphicTests
 
         Assert.Equal(new Vector3(300f, 600f, 1f), screen);
     }
+
+    [Fact]
+    public void ABrokenMeshEffectIsReportedAndTheRestStillDraws()
+    {
+        using var ui = new UiFixture();
+        ui.Engine.RethrowExceptions = false;
+        var broken = ui.Add<Image>("Broken", new Vector2(10f, 10f));
+        broken.GameObject.AddComponent<FailingEffect>();
+        var fine = ui.Add<Image>("Fine", new Vector2(10f, 10f));
+
+        ui.Host.Step();
+
+        Assert.Equal([fine], ui.Canvas.DrawItems.Select(d => d.Graphic));
+        Assert.Contains(ui.Host.LogEntries, e => e.Message.Contains("Canvas/Broken", StringComparison.Ordinal));
+    }
+
+    private sealed class FailingEffect : BaseMeshEffect
+    {
+        public override void ModifyMesh(VertexHelper vh) => throw new InvalidOperationException("broken effect");
+    }
 }
