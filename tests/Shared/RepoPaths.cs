@@ -1,4 +1,4 @@
-namespace Quorvane.Platform.Tests;
+namespace Quorvane.TestSupport;
 
 /// <summary>Folders of the repository the tests run from.</summary>
 public static class RepoPaths
