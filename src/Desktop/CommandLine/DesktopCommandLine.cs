@@ -23,6 +23,18 @@ public sealed class DesktopCommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<int?> screenshotEvery = new("--screenshot-every")
+    {
+        Description = "With --screenshot, also write every Nth frame beside FILE, numbered.",
+        HelpName = "N",
+        CustomParser = ParseFrameCount,
+    };
+
+    private readonly Option<bool> stats = new("--stats")
+    {
+        Description = "Print frame time statistics at exit.",
+    };
+
     private readonly Option<bool> autoplay = new("--autoplay")
     {
         Description = "Let a scripted finger play races.",
@@ -62,7 +74,7 @@ public sealed class DesktopCommandLine
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, autoplay, seed, size, dataDirectory, offline,
+            frames, screenshot, screenshotEvery, stats, autoplay, seed, size, dataDirectory, offline,
         };
     }
 
@@ -96,6 +108,8 @@ public sealed class DesktopCommandLine
         {
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            ScreenshotEvery = result.GetValue(screenshotEvery),
+            Stats = result.GetValue(stats),
             Autoplay = result.GetValue(autoplay),
             Seed = result.GetValue(seed),
             Size = result.GetValue(size),
@@ -116,7 +130,7 @@ public sealed class DesktopCommandLine
             return count;
         }
 
-        result.AddError($"--frames needs a whole number above zero, not '{text}'.");
+        result.AddError($"{(result.Parent as OptionResult)?.Option.Name ?? "--frames"} needs a whole number above zero, not '{text}'.");
         return null;
     }
 

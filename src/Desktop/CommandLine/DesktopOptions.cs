@@ -9,6 +9,12 @@ public sealed record DesktopOptions
     /// <summary>Where the last drawn frame is written as a PNG; null writes nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Also write every this many frames beside <see cref="ScreenshotPath"/>, numbered; null writes only the last.</summary>
+    public int? ScreenshotEvery { get; init; }
+
+    /// <summary>Print frame time statistics at exit.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>A scripted finger plays races.</summary>
     public bool Autoplay { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
@@ -22,12 +23,17 @@ public sealed class GameWindow
     private readonly Engine engine;
     private readonly DesktopOptions options;
     private readonly string? screenshotPath;
+    private readonly TextWriter statsOutput;
+    private readonly FrameStats work = new();
+    private readonly FrameStats intervals = new();
     private int lastWidth;
     private int lastHeight;
     private float dpi = ScreenDensity.Fallback;
 
-    public GameWindow(Engine engine, DesktopOptions options)
+    /// <param name="statsOutput">Where frame statistics are printed at exit when asked for; standard output by default.</param>
+    public GameWindow(Engine engine, DesktopOptions options, TextWriter? statsOutput = null)
     {
+        this.statsOutput = statsOutput ?? Console.Out;
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
 
@@ -79,6 +85,7 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFramesPerSecond);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+        WindowIcon.Apply();
         return true;
     }
 
@@ -93,41 +100,64 @@ public sealed class GameWindow
 
         var frame = 0;
         var captured = false;
-        while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
+        try
         {
-            DesktopInput.Poll(engine.Input);
-            ReportScreen();
-            engine.Tick(FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
-            frame++;
+            while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
+            {
+                var began = Stopwatch.GetTimestamp();
+                if (frame > 0)
+                {
+                    intervals.Record(Raylib.GetFrameTime() * 1000f);
+                }
 
-            var last = options.Frames is { } frames && frame >= frames;
+                DesktopInput.Poll(engine.Input);
+                ReportScreen();
+                engine.Tick(FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
+                frame++;
+
+                var last = options.Frames is { } frames && frame >= frames;
+                Raylib.BeginDrawing();
+                renderer.Draw(engine, lastWidth, lastHeight);
+                uiRenderer.Draw(engine, lastWidth, lastHeight);
+                Rlgl.DrawRenderBatchActive();
+                work.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                if (last && screenshotPath is not null)
+                {
+                    captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
+                }
+                else if (screenshotPath is not null && options.ScreenshotEvery is { } every && frame % every == 0)
+                {
+                    ScreenshotWriter.TryWrite(ScreenshotSeries.PathFor(screenshotPath, frame), engine.Log);
+                }
+
+                Raylib.EndDrawing();
+                if (last)
+                {
+                    return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
+                }
+            }
+
+            if (screenshotPath is null)
+            {
+                return ExitCodes.Success;
+            }
+
+            // The player quit: the frame on screen was already presented, so it is drawn once more to be read.
             Raylib.BeginDrawing();
             renderer.Draw(engine, lastWidth, lastHeight);
             uiRenderer.Draw(engine, lastWidth, lastHeight);
-            if (last && screenshotPath is not null)
-            {
-                captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
-            }
-
+            captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
             Raylib.EndDrawing();
-            if (last)
+            return captured ? ExitCodes.Success : ExitCodes.Failure;
+        }
+        finally
+        {
+            if (options.Stats)
             {
-                return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
+                statsOutput.WriteLine(work.Describe("Frame work time"));
+                statsOutput.WriteLine(intervals.Describe("Frame interval"));
             }
         }
-
-        if (screenshotPath is null)
-        {
-            return ExitCodes.Success;
-        }
-
-        // The player quit: the frame on screen was already presented, so it is drawn once more to be read.
-        Raylib.BeginDrawing();
-        renderer.Draw(engine, lastWidth, lastHeight);
-        uiRenderer.Draw(engine, lastWidth, lastHeight);
-        captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
-        Raylib.EndDrawing();
-        return captured ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     private void ReportScreen()
