@@ -16,9 +16,10 @@ public sealed record StageData
 
     public bool HasGround(float x, float z)
     {
-        foreach (var segment in Ground)
+        // Indexed, so the per-frame checks of the scripted finger allocate no enumerator.
+        for (var i = 0; i < Ground.Count; i++)
         {
-            if (segment.Contains(x, z))
+            if (Ground[i].Contains(x, z))
             {
                 return true;
             }
