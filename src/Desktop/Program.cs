@@ -35,50 +35,25 @@ public static class Program
         using var platform = DesktopPlatform.Install(engine, dataFolder);
         engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
 
-        if (!StartApplication(engine))
+        // The window opens at this size; the scene measures the screen when it is built.
+        engine.Screen.Set(options.Size.Width, options.Size.Height, ScreenDensity.Fallback);
+        try
         {
+            RaceSceneBuilder.Load(engine, new RaceSceneOptions { Autoplay = options.Autoplay });
+        }
+        catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Nothing half-built is shown: the reason goes to the console and the log, and the game ends.
+            Console.Error.WriteLine($"Sidepush cannot start: {exception.Message}");
+            engine.Log.Error(exception.Message);
             return ExitCodes.Failure;
         }
 
-        engine.LoadScene(PlaceholderScene.Name, static scene =>
-        {
-            PlaceholderScene.Build(scene);
-            TitleCanvas(scene);
-        });
+        // Escape and the back key ask before quitting.
+        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
         var exitCode = new GameWindow(engine, options).Run();
         engine.Log.Info($"Sidepush quit with exit code {exitCode}.");
         return exitCode;
-    }
-
-    /// <summary>The application manager and the common interface; false, with the reason logged, when the font cannot be read.</summary>
-    private static bool StartApplication(Engine engine)
-    {
-        Font font;
-        try
-        {
-            font = AppManagerScene.LoadFont(engine);
-        }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            engine.Log.Error(exception.Message);
-            return false;
-        }
-
-        AppManagerScene.Build(engine, font);
-
-        // Escape and the back key ask before quitting.
-        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
-        return true;
-    }
-
-    /// <summary>The race scene's screen registry; its screens come with the race screens.</summary>
-    private static void TitleCanvas(Engine engine)
-    {
-        var canvas = engine.CreateObject("MainUI");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<CanvasScaler>().ReferenceResolution = CommonUIBuilder.ReferenceResolution;
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<MainUI>();
     }
 
     private static void OpenLogFile(Engine engine, string dataFolder)

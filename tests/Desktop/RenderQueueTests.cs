@@ -1,10 +1,14 @@
 using System.Numerics;
 using Quorvane.Desktop.Rendering;
+using Quorvane.Platform.Assets;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Storage;
 using Quorvane.Race.Scene;
+using Quorvane.Standard.Core;
+using Quorvane.TestSupport;
 
 namespace Quorvane.Desktop.Tests;
 
@@ -111,28 +115,28 @@ public sealed class RenderQueueTests
     }
 
     [Fact]
-    public void ThePlaceholderSceneLooksDownTheTrackAtTheRacersAndMoves()
+    public void TheRaceSceneLooksDownTheTrackAtTheRacersAndMoves()
     {
-        using var host = new HeadlessHost();
-        host.Engine.LoadScene(PlaceholderScene.Name, PlaceholderScene.Build);
+        PlayerPrefsManager.Store = new MemoryKeyValueStore();
+        using var host = new HeadlessHost(seed: 3, frameDuration: 1f / 30f);
+        host.Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
+        var scene = RaceSceneBuilder.Load(host.Engine, new RaceSceneOptions { Autoplay = true });
+        host.Step(2);
         var queue = new RenderQueue();
         queue.Collect(host.Engine);
 
         var camera = Assert.IsType<Camera>(queue.Camera);
         Assert.True(camera.Transform.Position is { Y: > 0f, Z: < 0f }, "the camera is behind and above");
         Assert.True(camera.Transform.Forward is { Y: < 0f, Z: > 0f }, "the camera looks forward and down");
-        Assert.Equal(PlaceholderScene.Sky, camera.BackgroundColor);
+        Assert.Equal(RacePalette.Sky, camera.BackgroundColor);
+        Assert.Contains(queue.Shapes, s => s.Color == RacePalette.Local && s.Transform.Position.X > 0f);
+        Assert.Contains(queue.Shapes, s => s.Color == RacePalette.Opponent && s.Transform.Position.X < 0f);
 
-        var ground = Assert.Single(queue.Shapes, s => s.Shape == PrimitiveShape.Plane);
-        Assert.True(ground.Transform.LossyScale.Z > 100f, "the ground runs into the distance");
-        var local = Assert.Single(queue.Shapes, s => s.Color == PlaceholderScene.LocalRacer);
-        var opponent = Assert.Single(queue.Shapes, s => s.Color == PlaceholderScene.Opponent && s.Shape == PrimitiveShape.Cube);
-        Assert.True(local.Transform.Position.X > 0f && opponent.Transform.Position.X < 0f, "the local racer is on the right");
-
-        var before = Positions(queue);
+        // The scripted finger starts a race once the logo is gone; the racers then run down the track.
+        host.StepUntil(() => scene.World.IsRacing, 30 * 10);
+        var before = scene.World.players.Position.Z;
         host.Step(30);
-        queue.Collect(host.Engine);
-        Assert.NotEqual(before, Positions(queue));
+        Assert.True(scene.World.players.Position.Z > before, "the racers run");
     }
 
     private static Camera AddCamera(HeadlessHost host, string name, float depth)

@@ -47,7 +47,7 @@ public sealed class WindowTests
         Assert.True(pixels.DistinctColours() > 1);
 
         // The sky is the camera's clear colour, untouched at the top of a camera that looks down the track.
-        var sky = ToBytes(PlaceholderScene.Sky);
+        var sky = ToBytes(RacePalette.Sky);
         Assert.Equal(sky, pixels.At(5, 5));
         Assert.Equal(sky, pixels.At(Width - 5, 5));
 

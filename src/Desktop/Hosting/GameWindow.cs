@@ -110,7 +110,7 @@ public sealed class GameWindow
                     intervals.Record(Raylib.GetFrameTime() * 1000f);
                 }
 
-                DesktopInput.Poll(engine.Input);
+                DesktopInput.Poll(engine.Input, pointer: !options.Autoplay);
                 ReportScreen();
                 engine.Tick(FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
                 frame++;

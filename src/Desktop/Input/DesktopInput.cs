@@ -6,9 +6,15 @@ namespace Quorvane.Desktop.Input;
 /// <summary>Feeds the mouse, the first touch point and the back keys into the engine's input state.</summary>
 public static class DesktopInput
 {
-    public static void Poll(InputState input)
+    /// <param name="pointer">False while a scripted finger owns the pointer; the keys are still read.</param>
+    public static void Poll(InputState input, bool pointer = true)
     {
         ArgumentNullException.ThrowIfNull(input);
+        input.SetBackKey(Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Backspace));
+        if (!pointer)
+        {
+            return;
+        }
 
         var touching = Raylib.GetTouchPointCount() > 0;
         var windowPoint = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -16,6 +22,5 @@ public static class DesktopInput
         var position = PointerMapping.ToEnginePixels(
             windowPoint, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         input.SetPointer(position, held);
-        input.SetBackKey(Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Backspace));
     }
 }

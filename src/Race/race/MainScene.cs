@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Quorvane.Platform.Scene;
-using Quorvane.Race.RaceUI;
 using Quorvane.Race.Racers;
+using Quorvane.Race.RaceUI;
 using Quorvane.Standard.Kit;
 using Quorvane.Standard.UI;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Race;
-using Quorvane.Race.RaceUI;
 using Quorvane.Race.Racers;
+using Quorvane.Race.RaceUI;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
 
@@ -38,6 +38,7 @@ public sealed class AutoplayFinger : Component
     private float pushFrom;
     private float pushUntil;
     private bool pushing;
+    private bool finalPush;
 
     public int RacesStarted { get; private set; }
 
@@ -95,6 +96,7 @@ public sealed class AutoplayFinger : Component
         // The temper of this race: when it starts pushing, and how much strength it spends there.
         pushFrom = float.Lerp(0.2f, 0.55f, Random.Range(0f, 1f));
         pushUntil = float.Lerp(0f, 0.12f, Random.Range(0f, 1f));
+        finalPush = Random.Range(0f, 1f) < 0.5f;
         pushing = false;
     }
 
@@ -127,6 +129,13 @@ public sealed class AutoplayFinger : Component
         var against = world.BarRight() + (local.GetWidth() * 0.5f);
 
         pushing = pushing ? local.sizeValue > pushUntil : local.sizeValue >= pushFrom;
+
+        // A bold finger spends everything on the last stretch before the goal.
+        if (finalPush && stage is not null && z > stage.GoalZ - 60f)
+        {
+            pushing = local.sizeValue > 0f;
+        }
+
         if (!pushing && !local.IsSlideMode)
         {
             // Spent: point the joystick back to our own side, which hands the racer back to the slide.

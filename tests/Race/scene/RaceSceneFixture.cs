@@ -5,11 +5,12 @@ using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Storage;
 using Quorvane.Race.Race;
-using Quorvane.Race.RaceUI;
 using Quorvane.Race.Racers;
+using Quorvane.Race.RaceUI;
 using Quorvane.Race.Scene;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
+using Quorvane.TestSupport;
 
 namespace Quorvane.Race.Tests.Scene;
 
