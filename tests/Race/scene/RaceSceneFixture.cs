@@ -77,6 +77,14 @@ internal sealed class RaceSceneFixture : IDisposable
     {
         Host.Dispose();
         GameManager.ResetQuitRequest();
+
+        // The names service keeps its lists in static fields; other tests expect them empty.
+        IoGameManager.EnglishNamesMake = [];
+        IoGameManager.EnglishNamesGenerated = [];
+        IoGameManager.CountryNames = [];
+        IoGameManager.CountryNamesHigh = [];
+        PlayerPrefsManager.Store = new MemoryKeyValueStore();
+        IoGameManager.ResetFreeLists();
     }
 
     private static bool LogoShowing() => CommonUI.HasInstance && CommonUI.Instance!.logoScreen is { GameObject.ActiveInHierarchy: true };
