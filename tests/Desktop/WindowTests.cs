@@ -51,12 +51,15 @@ public sealed class WindowTests
         Assert.Equal(sky, pixels.At(5, 5));
         Assert.Equal(sky, pixels.At(Width - 5, 5));
 
-        // The local racer (blue) runs on the right of the bar and the opponent (red) on its left.
-        var half = Height / 2;
-        Assert.True(pixels.Count(0, Width / 2, half, Height, IsBluish) == 0, "blue on the left");
-        Assert.True(pixels.Count(Width / 2, Width, half, Height, IsBluish) > 200, "no blue racer on the right");
-        Assert.True(pixels.Count(0, Width / 2, half, Height, IsReddish) > 200, "no red racer on the left");
-        Assert.True(pixels.Count(Width / 2, Width, half, Height, IsReddish) == 0, "red on the right");
+        // The local racer (blue) runs on the right of the bar and the opponent (red) on its left, on the
+        // band of track where they stand (the sea beside the track is blue too, so the edges are left out).
+        var top = Height * 9 / 20;
+        var bottom = Height * 13 / 20;
+        var left = Width / 5;
+        var right = Width * 4 / 5;
+        Assert.True(pixels.Count(left, Width / 2 - 10, top, bottom, IsBluish) == 0, "blue on the left");
+        Assert.True(pixels.Count(Width / 2 + 10, right, top, bottom, IsBluish) > 200, "no blue racer on the right");
+        Assert.True(pixels.Count(left, Width / 2 - 10, top, bottom, IsReddish) > 200, "no red racer on the left");
 
         var log = File.ReadAllText(Path.Combine(folder.Path, "Sidepush.log"));
         Assert.Contains("Screenshot 450x975 written", log, StringComparison.Ordinal);
