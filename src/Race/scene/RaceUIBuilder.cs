@@ -70,13 +70,16 @@ public static class RaceUIBuilder
         image.Color = Clear;
         screen.startButton = button.GameObject.AddComponent<Button>();
         screen.startButton.TargetGraphic = image;
+        ScreenMotion.Press(button.GameObject);
 
         var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
         Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
+        ScreenMotion.DropIn(logo.GameObject, 260f);
         var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));
         promptBand.GameObject.AddComponent<Image>().Color = Shade;
         var prompt = Anchored(root, "Prompt", new Vector2(0.5f, 0.22f), new Vector2(1000f, 150f));
         Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
+        ScreenMotion.Pulse(prompt.GameObject);
         return root;
     }
 
@@ -133,12 +136,17 @@ public static class RaceUIBuilder
         root.AddComponent<Image>().Color = Shade;
         var text = Anchored(root, "Result", new Vector2(0.5f, 0.62f), new Vector2(1040f, 320f));
         Label(text, font, 190, TextAnchor.MiddleCenter, colour, result, shadow: true);
+        ScreenMotion.DropIn(text.GameObject, 300f);
 
-        var next = Anchored(root, "NextButton", new Vector2(0.5f, 0.2f), new Vector2(560f, 180f));
+        // The holder pops in after a moment; the button inside it keeps its own press-in scale.
+        var holder = Anchored(root, "NextHolder", new Vector2(0.5f, 0.2f), new Vector2(560f, 180f));
+        ScreenMotion.PopInAfter(holder.GameObject, ScreenMotion.NextButtonDelay);
+        var next = FullScreen(holder.GameObject, "NextButton");
         var image = Picture(next, sprites.Button, NextColour);
         image.RaycastTarget = true;
         var button = next.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        ScreenMotion.Press(next.GameObject);
         var caption = FullScreen(next.GameObject, "Text");
         Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
         switch (screen)
