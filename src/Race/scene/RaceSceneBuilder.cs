@@ -51,6 +51,9 @@ public static class RaceSceneBuilder
         }
 
         root.SetActive(true);
+
+        // The registry makes its screens shown; the scene's set-up shows the first one a frame later.
+        mainUI.SetScreensActive(false);
         return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, autoplay);
     }
 
