@@ -32,7 +32,8 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(DeviceManager.GetCountryName(), fixture.Local.country);
         Assert.Equal(fixture.Local.country, PlayerPrefsManager.CountryName);
         Assert.StartsWith("Player", fixture.Opponent.userName);
-        Assert.Contains(fixture.Opponent.country, new[] { "Peru", "Chile", "Japan", fixture.Local.country });
+        // One draw in ten may be any listed country, not only a frequent one.
+        Assert.Contains(fixture.Opponent.country, new[] { "Peru", "Chile", "Japan", "Fiji", fixture.Local.country });
         Assert.Equal((0.3f, 0.3f), (fixture.Local.sizeValue, fixture.Opponent.sizeValue));
         Assert.Equal(Vector3.Zero, World.pushBar.LocalPosition);
         Assert.Equal(30f, World.cameraUnit.length);
