@@ -23,12 +23,12 @@ public static class GemArt
     // Stands a cube on one corner so it reads as a cut stone.
     private static readonly Quaternion OnCorner = CornerUp();
 
-    /// <summary>Builds gem number <paramref name="index"/> under the item; returns its colour for the burst.</summary>
-    public static Color Build(Transform item, int index)
+    /// <summary>Builds gem number <paramref name="index"/> under the item, <paramref name="lift"/> above its origin; returns its colour for the burst.</summary>
+    public static Color Build(Transform item, int index, float lift = 0.75f)
     {
         ArgumentNullException.ThrowIfNull(item);
         var color = Palette[(int)((uint)index % (uint)Palette.Length)];
-        var gem = ArtShapes.Joint(item, GemName, new Vector3(0f, 0.75f, 0f));
+        var gem = ArtShapes.Joint(item, GemName, new Vector3(0f, lift, 0f));
         var spin = gem.GameObject.AddComponent<GemSpin>();
         spin.phase = (index * 0.37f) % 1f;
 

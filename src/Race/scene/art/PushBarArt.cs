@@ -9,11 +9,11 @@ public static class PushBarArt
 {
     public const float StripeWidth = 0.6f;
 
-    /// <summary>Builds the wall under <paramref name="bar"/>, centred on it: <paramref name="width"/> across x, standing on y 0.</summary>
-    public static ShapeRenderer Build(Transform bar, float width, float height, float length)
+    /// <summary>Builds the wall under <paramref name="bar"/>: <paramref name="width"/> across x, standing on y 0, its middle at <paramref name="centreZ"/>.</summary>
+    public static ShapeRenderer Build(Transform bar, float width, float height, float length, float centreZ = 0f)
     {
         ArgumentNullException.ThrowIfNull(bar);
-        var wall = ArtShapes.Add(bar, "Wall", PrimitiveShape.Cube, ArtPalette.Bar, new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, length), 0.35f);
+        var wall = ArtShapes.Add(bar, "Wall", PrimitiveShape.Cube, ArtPalette.Bar, new Vector3(0f, height * 0.5f, centreZ), new Vector3(width, height, length), 0.35f);
         Stripe(wall);
         return wall;
     }
