@@ -126,4 +126,29 @@ public sealed class SceneLookTests
         var copiedLabel = copy.RequireComponent<WorldLabel>();
         Assert.Equal(("PUSH!", 2f), (copiedLabel.Text, copiedLabel.Height));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 20f, 0.5f, true)]
+    [InlineData(0f, 0f, -5f, 0.5f, false)]
+    [InlineData(0f, 0f, -5f, 6f, true)]
+    [InlineData(40f, 0f, 20f, 1f, false)]
+    [InlineData(0f, 0f, 600f, 1f, false)]
+    [InlineData(0f, 30f, 20f, 1f, false)]
+    public void ShapesOutsideTheViewAreLeftOut(float x, float y, float z, float radius, bool seen)
+    {
+        var volume = new ViewVolume(Vector3.Zero, Quaternion.Identity, 60f, 450f / 975f, 0.3f, 500f);
+
+        Assert.Equal(seen, volume.Contains(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void TheBoundingRadiusHoldsTheWholePlacedShape()
+    {
+        var world = Matrix4x4.CreateScale(0.6f, 1f, 300f) * Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(0f, 30f, 0f));
+
+        var radius = ViewVolume.BoundingRadius(world);
+
+        Assert.InRange(radius, 150f, 160f);
+        Assert.True(new ViewVolume(Vector3.Zero, Quaternion.Identity, 60f, 1f, 0.3f, 500f).ApparentSize(new Vector3(0f, 0f, 100f), 1f) < 0.02f);
+    }
 }

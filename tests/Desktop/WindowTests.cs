@@ -85,7 +85,8 @@ public sealed class WindowTests
             OperatingSystem.IsLinux() && SidepushProcess.IsOnPath("xvfb-run"),
             "xvfb-run is not installed, so no X server can be started for the window tests (install xvfb, xauth and Mesa).");
 
-    private static bool IsBluish((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 40;
+    // Blue, not the purple of the opponent's cap.
+    private static bool IsBluish((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 40 && c.G > c.R;
 
     private static bool IsReddish((byte R, byte G, byte B) c) => c.R > c.G + 60 && c.R > c.B + 60;
 

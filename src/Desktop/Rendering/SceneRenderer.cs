@@ -16,6 +16,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Shapes smaller than this fraction of half the view's height are drawn with coarse meshes.
+    private const float CoarseBelow = 0.06f;
+
     private static readonly Raylib_cs.Color NoCameraColor = new(24, 24, 28, 255);
 
     private readonly RenderQueue queue = new();
@@ -77,21 +80,30 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         shader.SetFrame(cameraTransform.Position, new Vector3(background.R, background.G, background.B), new Vector3(skyTop.R, skyTop.G, skyTop.B));
 
+        var volume = new ViewVolume(cameraTransform.Position, cameraRotation, camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
         var shapes = queue.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
+            var world = shape.Transform.LocalToWorldMatrix;
+            var centre = world.Translation;
+            var radius = ViewVolume.BoundingRadius(world);
+            if (!volume.Contains(centre, radius))
+            {
+                continue;
+            }
+
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(shape.Color);
             shader.SetSurface(shape);
-            var world = shape.Transform.LocalToWorldMatrix;
-            foreach (var part in meshes[shape.Shape])
+            var detailed = volume.ApparentSize(centre, radius) >= CoarseBelow;
+            foreach (var part in detailed ? meshes[shape.Shape] : meshes.Coarse(shape.Shape))
             {
                 Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
             }
         }
 
         Rlgl.SetCullFace(CullBack);
-        shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture);
+        shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture, volume);
         ParticlePainter.Paint(queue.ParticleSystems, cameraRotation, disc.Texture);
         labels.Paint(queue.Labels);
 

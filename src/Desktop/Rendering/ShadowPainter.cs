@@ -15,7 +15,10 @@ public sealed class ShadowPainter
 
     private readonly RaycastHit[] hits = new RaycastHit[16];
 
-    public void Paint(IReadOnlyList<ShapeRenderer> casters, PhysicsWorld? physics, Texture2D disc)
+    /// <summary>Shadows smaller than this fraction of half the view's height are too small to see and are skipped.</summary>
+    public const float SmallestApparentSize = 0.012f;
+
+    public void Paint(IReadOnlyList<ShapeRenderer> casters, PhysicsWorld? physics, Texture2D disc, in ViewVolume volume)
     {
         if (casters.Count == 0 || physics is null)
         {
@@ -32,6 +35,16 @@ public sealed class ShadowPainter
             var position = transform.Position;
             var scale = transform.LossyScale;
             var bottom = position with { Y = position.Y - (MathF.Abs(scale.Y) * 0.5f) };
+            var reach = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+
+            // The shadow lies below the caster; a sphere from the caster down to the ground's likely depth holds it.
+            var probe = bottom with { Y = bottom.Y - (BlobShadow.FadeHeight * 0.5f) };
+            var extent = reach + (BlobShadow.FadeHeight * 0.5f);
+            if (!volume.Contains(probe, extent) || volume.ApparentSize(bottom, reach) < SmallestApparentSize)
+            {
+                continue;
+            }
+
             if (!TryGround(physics, position, bottom.Y, out var groundY))
             {
                 continue;

@@ -4,26 +4,61 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
 
-/// <summary>One set of uploaded meshes per <see cref="PrimitiveShape"/>, each fitting the unit box about the origin.</summary>
+/// <summary>
+/// Two sets of uploaded meshes per <see cref="PrimitiveShape"/>, each fitting the unit box about the origin:
+/// a smooth one, and a coarse one for shapes too small on screen to show the difference.
+/// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
     private const int Slices = 32;
     private const int Rings = 16;
+    private const int CoarseSlices = 12;
+    private const int CoarseRings = 7;
 
     private readonly MeshPart[][] parts;
+    private readonly MeshPart[][] coarseParts;
 
     public ShapeMeshes()
     {
+        parts = Build(Rings, Slices);
+        coarseParts = Build(CoarseRings, CoarseSlices);
+    }
+
+    public ReadOnlySpan<MeshPart> this[PrimitiveShape shape] => Select(parts, shape);
+
+    /// <summary>The coarse meshes of <paramref name="shape"/>.</summary>
+    public ReadOnlySpan<MeshPart> Coarse(PrimitiveShape shape) => Select(coarseParts, shape);
+
+    public void Dispose()
+    {
+        var unloaded = new HashSet<uint>();
+        foreach (var set in parts.Concat(coarseParts))
+        {
+            foreach (var part in set)
+            {
+                if (unloaded.Add(part.Mesh.VaoId))
+                {
+                    Raylib.UnloadMesh(part.Mesh);
+                }
+            }
+        }
+    }
+
+    private static ReadOnlySpan<MeshPart> Select(MeshPart[][] sets, PrimitiveShape shape) =>
+        (uint)shape < (uint)sets.Length ? sets[(int)shape] : ReadOnlySpan<MeshPart>.Empty;
+
+    private static MeshPart[][] Build(int rings, int slices)
+    {
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        var sphere = Raylib.GenMeshSphere(0.5f, Rings, Slices);
+        var sphere = Raylib.GenMeshSphere(0.5f, rings, slices);
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
 
         // raylib's cylinders stand on y = 0; the unit shapes are centred.
-        var cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
-        var capsuleBody = Raylib.GenMeshCylinder(0.25f, 0.5f, Slices);
-        var capsuleEnd = Raylib.GenMeshSphere(0.25f, Rings, Slices);
+        var cylinder = Raylib.GenMeshCylinder(0.5f, 1f, slices);
+        var capsuleBody = Raylib.GenMeshCylinder(0.25f, 0.5f, slices);
+        var capsuleEnd = Raylib.GenMeshSphere(0.25f, rings, slices);
 
-        parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
+        var parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
         parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
         parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
         parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
@@ -34,23 +69,6 @@ public sealed class ShapeMeshes : IDisposable
             new(capsuleEnd, Matrix4x4.CreateTranslation(0f, 0.25f, 0f)),
             new(capsuleEnd, Matrix4x4.CreateTranslation(0f, -0.25f, 0f)),
         ];
-    }
-
-    public ReadOnlySpan<MeshPart> this[PrimitiveShape shape] =>
-        (uint)shape < (uint)parts.Length ? parts[(int)shape] : ReadOnlySpan<MeshPart>.Empty;
-
-    public void Dispose()
-    {
-        var unloaded = new HashSet<uint>();
-        foreach (var set in parts)
-        {
-            foreach (var part in set)
-            {
-                if (unloaded.Add(part.Mesh.VaoId))
-                {
-                    Raylib.UnloadMesh(part.Mesh);
-                }
-            }
-        }
+        return parts;
     }
 }

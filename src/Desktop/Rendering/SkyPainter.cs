@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
 
-/// <summary>Paints the sky: a gradient from the top colour at the top of the window down to the horizon colour at the horizon line.</summary>
+/// <summary>
+/// Paints the sky: a gradient from the top colour at the top of the window down to the horizon colour at
+/// the horizon line. Below the horizon the clear colour already is the horizon colour, so nothing is drawn there.
+/// </summary>
 public static class SkyPainter
 {
     /// <summary>
@@ -37,11 +40,6 @@ public static class SkyPainter
         if (line > 0)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, line, top, horizon);
-        }
-
-        if (line < height)
-        {
-            Raylib.DrawRectangle(0, line, width, height - line, horizon);
         }
     }
 }

@@ -1,20 +1,21 @@
 using Quorvane.Platform.Mathematics;
+using Quorvane.Race.Scene.Art;
 
 namespace Quorvane.Race.Scene;
 
 /// <summary>The race scene's colours, bright and few.</summary>
 public static class RacePalette
 {
-    public static readonly Color Sky = Color.FromBytes(126, 200, 250);
+    public static readonly Color Sky = ArtPalette.Horizon;
     public static readonly Color Sea = Color.FromBytes(46, 120, 196);
     public static readonly Color Ground = Color.FromBytes(120, 200, 96);
     public static readonly Color GroundStripe = Color.FromBytes(150, 220, 120);
     public static readonly Color GroundSide = Color.FromBytes(200, 150, 96);
     public static readonly Color Wall = Color.FromBytes(250, 250, 246);
     public static readonly Color WallCap = Color.FromBytes(240, 84, 84);
-    public static readonly Color Local = Color.FromBytes(58, 128, 240);
+    public static readonly Color Local = RacerColors.Local.Shirt;
     public static readonly Color LocalLimb = Color.FromBytes(36, 84, 180);
-    public static readonly Color Opponent = Color.FromBytes(236, 76, 70);
+    public static readonly Color Opponent = RacerColors.Opponent.Shirt;
     public static readonly Color OpponentLimb = Color.FromBytes(170, 44, 44);
     public static readonly Color Item = Color.FromBytes(255, 206, 40);
     public static readonly Color BigItem = Color.FromBytes(255, 120, 190);

@@ -4,6 +4,7 @@ using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
+using Quorvane.Race.Scene.Art;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Kit;
 using Quorvane.Standard.UI;
@@ -43,6 +44,10 @@ public static class RaceSceneBuilder
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
         resources.scaleUpTime = tuning.ScaleUpTime;
         resources.eatEffectTemplate = EatEffect(templates.Transform);
+
+        var sound = engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>();
+        sound.world = world;
+        sound.mainUI = mainUI;
 
         var autoplay = options.Autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
         if (autoplay is not null)
@@ -109,6 +114,7 @@ public static class RaceSceneBuilder
         camera.FieldOfView = tuning.CameraFieldOfView;
         camera.FarClipPlane = 500f;
         camera.BackgroundColor = RacePalette.Sky;
+        camera.GameObject.AddComponent<SkyGradient>().Top = ArtPalette.SkyTop;
         var unit = rig.AddComponent<ChasingCameraUnit>();
         unit.chaseAxis = new ChaseAxis(false, false, true);
         unit.initHeight = tuning.CameraHeight;
@@ -121,11 +127,7 @@ public static class RaceSceneBuilder
     {
         var effect = templates.GameObject.Engine.CreateObject("EatEffect", templates);
         var particles = effect.AddComponent<Platform.Particles.ParticleSystem>();
-        particles.main.startSpeedMin = 3f;
-        particles.main.startSpeedMax = 6f;
-        particles.main.startSizeMin = 0.15f;
-        particles.main.startSizeMax = 0.3f;
-        particles.main.gravityModifier = 1.5f;
+        GemArt.ConfigureBurst(particles);
         effect.Transform.LocalPosition = Vector3.Zero;
         return effect;
     }

@@ -5,6 +5,7 @@ using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
 using Quorvane.Race.RaceUI;
 using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
 
 namespace Quorvane.Race.Scene;
 
@@ -23,6 +24,9 @@ public sealed class RaceSoundDirector : Component
     public const float PushScrapeInterval = 0.3f;
 
     public World world = null!;
+
+    /// <summary>Where the screens are found when they are not given one by one.</summary>
+    public MainUI? mainUI;
     public TitleScreen? titleScreen;
     public WinScreen? winScreen;
     public LoseScreen? loseScreen;
@@ -50,6 +54,9 @@ public sealed class RaceSoundDirector : Component
             throw new InvalidOperationException($"'{GameObject.Path}' has no world to listen to.");
         }
 
+        titleScreen ??= mainUI?.GetScreen<TitleScreen>();
+        winScreen ??= mainUI?.GetScreen<WinScreen>();
+        loseScreen ??= mainUI?.GetScreen<LoseScreen>();
         if (titleScreen is not null)
         {
             titleScreen.StartAction += OnTap;

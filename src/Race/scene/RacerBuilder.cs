@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Racers;
+using Quorvane.Race.Scene.Art;
 using Quorvane.Standard.Kit;
 
 namespace Quorvane.Race.Scene;
@@ -21,14 +22,14 @@ public static class RacerBuilder
 
     public static LocalPlayer BuildLocal(Transform players, RaceTuning tuning)
     {
-        var racer = Racer<LocalPlayer>(players, "LocalPlayer", tuning, tuning.RacerStartX, RacePalette.Local, RacePalette.LocalLimb);
+        var racer = Racer<LocalPlayer>(players, "LocalPlayer", tuning, tuning.RacerStartX, RacerColors.Local);
         return racer;
     }
 
     public static Player BuildOpponent(Transform players, RaceTuning tuning)
     {
         ArgumentNullException.ThrowIfNull(tuning);
-        var racer = Racer<Player>(players, "Opponent", tuning, -tuning.RacerStartX, RacePalette.Opponent, RacePalette.OpponentLimb);
+        var racer = Racer<Player>(players, "Opponent", tuning, -tuning.RacerStartX, RacerColors.Opponent);
         racer.controlSpeed = tuning.OpponentControlSpeed;
         var engine = players.GameObject.Engine;
         var row = engine.CreateObject("Raycasters", racer.Transform);
@@ -43,7 +44,7 @@ public static class RacerBuilder
         return racer;
     }
 
-    private static T Racer<T>(Transform players, string name, RaceTuning tuning, float x, Color body, Color limbs)
+    private static T Racer<T>(Transform players, string name, RaceTuning tuning, float x, RacerColors colors)
         where T : Player, new()
     {
         ArgumentNullException.ThrowIfNull(players);
@@ -51,7 +52,7 @@ public static class RacerBuilder
         var engine = players.GameObject.Engine;
         var root = engine.CreateObject(name, players);
         root.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        RacerModelFactory.Build(root.Transform, body, limbs);
+        RacerFigure.Build(root.Transform, colors);
 
         // The probes sit just above the feet, under either side of the body.
         Probe(root.Transform, "LeftRaycaster", new Vector3(-0.5f, 0.25f, 0f), 0.5f);

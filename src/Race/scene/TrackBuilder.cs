@@ -5,6 +5,7 @@ using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
+using Quorvane.Race.Scene.Art;
 using Quorvane.Standard.Kit;
 
 namespace Quorvane.Race.Scene;
@@ -35,6 +36,8 @@ public static class TrackBuilder
             var block = SceneShapes.Add(track.Transform, "Ground", PrimitiveShape.Cube, i % 2 == 0 ? RacePalette.Ground : RacePalette.GroundStripe, centre, new Vector3(width, GroundDepth, length));
             block.Layer = RaceLayers.Ground;
             block.AddComponent<BoxCollider>().Size = Vector3.One;
+            block.GetComponent<ShapeRenderer>()!.Enabled = false;
+            TrackArt.BuildSegment(track.Transform, segment.XMin, segment.XMax, segment.ZMin, segment.ZMax, World.TrackHalfWidth);
         }
 
         var first = stage.Ground.Min(segment => segment.ZMin);
@@ -62,8 +65,7 @@ public static class TrackBuilder
         var bar = world.GameObject.Engine.CreateObject("PushBar", world);
         var length = stage.TrackLength + 30f;
         var z = (stage.TrackLength * 0.5f) - 15f;
-        SceneShapes.Add(bar.Transform, "Wall", PrimitiveShape.Cube, RacePalette.Wall, new Vector3(0f, WallHeight * 0.5f, z), new Vector3(tuning.PushBarSize, WallHeight, length));
-        SceneShapes.Add(bar.Transform, "Cap", PrimitiveShape.Cube, RacePalette.WallCap, new Vector3(0f, WallHeight + 0.05f, z), new Vector3(tuning.PushBarSize * 1.1f, 0.1f, length));
+        PushBarArt.Build(bar.Transform, tuning.PushBarSize, WallHeight, length, z);
         return bar.Transform;
     }
 
@@ -89,15 +91,13 @@ public static class TrackBuilder
         var size = big ? 1.1f : 0.8f;
         var gameObject = SceneShapes.Add(parent, "Item", big ? PrimitiveShape.Cube : PrimitiveShape.Sphere, big ? RacePalette.BigItem : RacePalette.Item, new Vector3(placement.X, ItemHeight, placement.Z), new Vector3(size, size, size));
         gameObject.Layer = RaceLayers.Item;
-        if (big)
-        {
-            gameObject.Transform.LocalRotation = Rotations.FromEuler(45f, 45f, 0f);
-        }
+        gameObject.GetComponent<ShapeRenderer>()!.Enabled = false;
+        var gem = GemArt.Build(gameObject.Transform, GemArt.IndexFor(placement.X, placement.Z, big), lift: 0.2f);
 
         gameObject.AddComponent<BoxCollider>().Size = Vector3.One;
         var item = gameObject.AddComponent<Item>();
         item.sizeUpValue = placement.SizeUpValue;
-        item.effectColor1 = big ? RacePalette.BigItem : RacePalette.Item;
+        item.effectColor1 = gem;
         item.effectColor2 = Color.White;
     }
 
@@ -106,39 +106,9 @@ public static class TrackBuilder
         var engine = stage.GameObject.Engine;
         var flag = engine.CreateObject("GoalFlag", stage);
         flag.Transform.LocalPosition = new Vector3(0f, 0f, goalZ);
-        var blocks = engine.CreateObject("Blocks", flag.Transform);
-        const int columns = 10;
-        const float blockSize = 1.6f;
-        for (var row = 0; row < 2; row++)
-        {
-            for (var column = 0; column < columns; column++)
-            {
-                var x = (column - ((columns - 1) * 0.5f)) * blockSize;
-                var y = GateHeight + (blockSize * (row + 0.5f));
-                var colour = (row + column) % 2 == 0 ? RacePalette.GoalDark : RacePalette.GoalLight;
-                Body(blocks.Transform, "Block", PrimitiveShape.Cube, colour, new Vector3(x, y, 0f), new Vector3(blockSize, blockSize, blockSize * 0.6f));
-            }
-        }
-
-        var pillars = new Rigidbody[2];
-        for (var i = 0; i < 2; i++)
-        {
-            var x = (i == 0 ? -1f : 1f) * ((columns * blockSize * 0.5f) - 0.4f);
-            pillars[i] = Body(flag.Transform, "Pillar", PrimitiveShape.Cylinder, RacePalette.WallCap, new Vector3(x, GateHeight * 0.5f, 0f), new Vector3(0.8f, GateHeight, 0.8f));
-        }
-
+        var (pillars, blocks) = GoalGateArt.Build(flag.Transform, World.TrackHalfWidth * 2.05f, RaceLayers.Goal);
         var goalFlag = flag.AddComponent<GoalFlag>();
-        goalFlag.blockParent = blocks.Transform;
+        goalFlag.blockParent = blocks;
         goalFlag.pillars = pillars;
-    }
-
-    private static Rigidbody Body(Transform parent, string name, PrimitiveShape shape, Color colour, Vector3 position, Vector3 scale)
-    {
-        var gameObject = SceneShapes.Add(parent, name, shape, colour, position, scale);
-        gameObject.Layer = RaceLayers.Goal;
-        gameObject.AddComponent<BoxCollider>().Size = Vector3.One;
-        var body = gameObject.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        return body;
     }
 }

@@ -38,8 +38,21 @@ public static class GemArt
         var stone = ArtShapes.Add(stretch, "Stone", PrimitiveShape.Cube, color, Vector3.Zero, Vector3.One, 0.95f);
         stone.Transform.LocalRotation = OnCorner;
         stone.CastsShadow = true;
-        ArtShapes.Add(gem, "Glint", PrimitiveShape.Sphere, Color.Lerp(color, Color.White, 0.75f), new Vector3(0f, 0.08f, 0f), new Vector3(0.3f, 0.3f, 0.3f), 1f);
         return color;
+    }
+
+    /// <summary>A gem's colour number from where it lies: big gems are all pink, small ones vary along the track.</summary>
+    public static int IndexFor(float x, float z, bool big)
+    {
+        if (big)
+        {
+            return 1;
+        }
+
+        // Cyan, lime or gold, changing every few units so neighbours differ.
+        ReadOnlySpan<int> small = [0, 2, 3];
+        var cell = (int)MathF.Floor((z / 6f) + (x > 0f ? 1f : 0f));
+        return small[(int)((uint)cell % 3u)];
     }
 
     /// <summary>Tunes the pick-up burst: a quick puff of sparkles that fly out, slow and shrink away.</summary>
