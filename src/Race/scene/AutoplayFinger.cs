@@ -28,6 +28,15 @@ public sealed class AutoplayFinger : Component
     private const float ProbeMargin = 0.7f;
     private const float JoystickNudge = 40f;
 
+    // A race's temper: the strength at which pushing starts and the reserve it stops at, each drawn
+    // between these bounds, and how often the finger spends everything on the last stretch. A finger that
+    // keeps a reserve at the goal almost always loses, so most races are bold.
+    private const float PushFromMin = 0.2f;
+    private const float PushFromMax = 0.55f;
+    private const float PushUntilMax = 0.12f;
+    private const float FinalPushChance = 0.9f;
+    private const float FinalStretch = 60f;
+
     private MainScene scene = null!;
     private BaseScreen? page;
     private float pageTime;
@@ -94,9 +103,9 @@ public sealed class AutoplayFinger : Component
         RacesStarted++;
 
         // The temper of this race: when it starts pushing, and how much strength it spends there.
-        pushFrom = float.Lerp(0.2f, 0.55f, Random.Range(0f, 1f));
-        pushUntil = float.Lerp(0f, 0.12f, Random.Range(0f, 1f));
-        finalPush = Random.Range(0f, 1f) < 0.5f;
+        pushFrom = float.Lerp(PushFromMin, PushFromMax, Random.Range(0f, 1f));
+        pushUntil = float.Lerp(0f, PushUntilMax, Random.Range(0f, 1f));
+        finalPush = Random.Range(0f, 1f) < FinalPushChance;
         pushing = false;
     }
 
@@ -131,7 +140,7 @@ public sealed class AutoplayFinger : Component
         pushing = pushing ? local.sizeValue > pushUntil : local.sizeValue >= pushFrom;
 
         // A bold finger spends everything on the last stretch before the goal.
-        if (finalPush && stage is not null && z > stage.GoalZ - 60f)
+        if (finalPush && stage is not null && z > stage.GoalZ - FinalStretch)
         {
             pushing = local.sizeValue > 0f;
         }
