@@ -28,6 +28,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowPainter shadows = new();
     private readonly LabelPainter labels;
     private Material material;
+    private int[] order = new int[256];
+    private float[] distances = new float[256];
+    private Matrix4x4[] worlds = new Matrix4x4[256];
 
     /// <param name="fontFile">The font world labels are written in; raylib's own font when it is missing.</param>
     public SceneRenderer(string? fontFile = null)
@@ -82,10 +85,18 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var volume = new ViewVolume(cameraTransform.Position, cameraRotation, camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
         var shapes = queue.Shapes;
+        if (order.Length < shapes.Count)
+        {
+            // Grows with the scene once, then stays.
+            order = new int[shapes.Count * 2];
+            distances = new float[shapes.Count * 2];
+            worlds = new Matrix4x4[shapes.Count * 2];
+        }
+
+        var visible = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
-            var shape = shapes[i];
-            var world = shape.Transform.LocalToWorldMatrix;
+            var world = shapes[i].Transform.LocalToWorldMatrix;
             var centre = world.Translation;
             var radius = ViewVolume.BoundingRadius(world);
             if (!volume.Contains(centre, radius))
@@ -93,9 +104,23 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            worlds[i] = world;
+            order[visible] = i;
+            distances[visible] = Vector3.DistanceSquared(centre, cameraTransform.Position);
+            visible++;
+        }
+
+        // Near shapes first, so the depth test spares the pixels they hide from shading.
+        Array.Sort(distances, order, 0, visible);
+        for (var v = 0; v < visible; v++)
+        {
+            var index = order[v];
+            var shape = shapes[index];
+            var world = worlds[index];
+            var centre = world.Translation;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(shape.Color);
             shader.SetSurface(shape);
-            var detailed = volume.ApparentSize(centre, radius) >= CoarseBelow;
+            var detailed = volume.ApparentSize(centre, ViewVolume.BoundingRadius(world)) >= CoarseBelow;
             foreach (var part in detailed ? meshes[shape.Shape] : meshes.Coarse(shape.Shape))
             {
                 Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
