@@ -11,14 +11,15 @@ public sealed class WindowTests
     private const int Height = 975;
 
     [SkippableFact]
-    public void ThirtyFramesShowTheMakersLogoOverEverything()
+    public void EarlyFramesShowTheMakersLogoOverEverything()
     {
         SkipWithoutXServer();
         using var folder = new TemporaryFolder();
         var shot = Path.Combine(folder.Path, "logo.png");
 
+        // The logo stays two seconds and a frame counts at most 0.1 s, so 12 frames stay within it however slow the machine.
         var outcome = SidepushProcess.RunGameUnderXvfb(
-            ["--frames", "30", "--screenshot", shot, "--data-dir", folder.Path, "--seed", "7"]);
+            ["--frames", "12", "--screenshot", shot, "--data-dir", folder.Path, "--seed", "7"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         var pixels = new Pixels(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha));
