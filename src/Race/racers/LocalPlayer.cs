@@ -27,6 +27,14 @@ public sealed class LocalPlayer : Player
     private Routine? pushPoseLoopRoutine;
     private Routine? pushWatchRoutine;
 
+    // The pose loop and the watch live as long as the racer runs and are re-aimed at each switch, so a
+    // racer that bounces between the modes at the bar allocates nothing.
+    private bool pushPoseOn;
+    private bool watching;
+    private int watchFrame;
+    private bool hasWatchAnswer;
+    private bool watchAnswer;
+
     public bool IsSlideMode => isSlideMode;
 
     public override void Init(bool isLeft, string name, string country)
@@ -34,7 +42,11 @@ public sealed class LocalPlayer : Player
         base.Init(isLeft, name, country);
         isSlideMode = false;
         EnterSlideMode();
-        this.SafeStopRoutine(ref pushWatchRoutine);
+        watching = false;
+        if (pushWatchRoutine is not { IsRunning: true })
+        {
+            pushWatchRoutine = StartRoutine(WatchOtherSideInputRoutine());
+        }
     }
 
     /// <summary>Only whether the command is zero matters; the target is always the finger's absolute x.</summary>
@@ -60,8 +72,8 @@ public sealed class LocalPlayer : Player
 
         isSlideMode = true;
         EnterSlideModeAction?.Invoke(this);
-        this.RestartRoutine(ref pushPoseLoopRoutine, PushPoseLoopRoutine(false));
-        this.SafeStopRoutine(ref pushWatchRoutine);
+        HoldPushPose(false);
+        watching = false;
     }
 
     public void EnterPushMode()
@@ -73,32 +85,55 @@ public sealed class LocalPlayer : Player
 
         isSlideMode = false;
         EnterPushModeAction?.Invoke(this);
-        this.RestartRoutine(ref pushPoseLoopRoutine, PushPoseLoopRoutine(true));
-        this.RestartRoutine(ref pushWatchRoutine, WatchOtherSideInputRoutine());
-    }
-
-    // SetPushPose ignores a racer that is not running, so re-applying every frame restores the pose after a halt.
-    private IEnumerator PushPoseLoopRoutine(bool on)
-    {
-        while (true)
+        HoldPushPose(true);
+        watching = true;
+        watchFrame = Time.FrameCount;
+        hasWatchAnswer = false;
+        if (pushWatchRoutine is not { IsRunning: true })
         {
-            SetPushPose(on);
-            yield return null;
+            pushWatchRoutine = StartRoutine(WatchOtherSideInputRoutine());
         }
     }
 
-    private IEnumerator WatchOtherSideInputRoutine()
+    private void HoldPushPose(bool on)
     {
-        yield return null;
+        pushPoseOn = on;
+        SetPushPose(on);
+        if (pushPoseLoopRoutine is not { IsRunning: true })
+        {
+            pushPoseLoopRoutine = StartRoutine(PushPoseLoopRoutine());
+        }
+    }
+
+    // SetPushPose ignores a racer that is not running, so re-applying every frame restores the pose after a halt.
+    private IEnumerator PushPoseLoopRoutine()
+    {
         while (true)
         {
-            var otherSideInput = OtherSideInputFunc?.Invoke() ?? false;
             yield return null;
-            if (otherSideInput)
+            SetPushPose(pushPoseOn);
+        }
+    }
+
+    // Asks once per frame from the frame after the switch, and acts on an answer one frame later.
+    private IEnumerator WatchOtherSideInputRoutine()
+    {
+        while (true)
+        {
+            yield return null;
+            if (!watching || watchFrame == Time.FrameCount)
+            {
+                continue;
+            }
+
+            if (hasWatchAnswer && watchAnswer)
             {
                 EnterSlideMode();
-                yield break;
+                continue;
             }
+
+            watchAnswer = OtherSideInputFunc?.Invoke() ?? false;
+            hasWatchAnswer = true;
         }
     }
 }

@@ -64,6 +64,22 @@ public class Player : Component
     private float velocityX;
     private Routine? sizeRoutine;
 
+    // The pose fade and the size animation each run on one long-lived routine per racer that picks up
+    // the latest request, so a racer that flips its pose every frame at the bar allocates nothing.
+    private float poseFrom;
+    private float poseTo;
+    private float poseDuration;
+    private float poseElapsed;
+    private int poseFadeFrame;
+    private bool poseFading;
+    private float sizeDestination;
+    private float sizeDifference;
+    private float sizeDuration;
+    private float sizeElapsed;
+    private int sizeAnimationFrame;
+    private bool sizeAnimating;
+    private AnimationCurve sizeCurve = null!;
+
     // Built once so that switching behaviour never allocates in a race frame.
     private Action<float> moveAction = null!;
     private Action<float> fallAction = null!;
@@ -74,7 +90,7 @@ public class Player : Component
 
     public float FallSpeed => fallSpeed;
 
-    public bool IsSizeAnimating => sizeRoutine is { IsRunning: true };
+    public bool IsSizeAnimating => sizeAnimating && sizeRoutine is { IsRunning: true };
 
     public AnimationController AnimationController => animationController;
 
@@ -103,6 +119,8 @@ public class Player : Component
         animationController.SetFloat("Size", StartSizeValue);
         SetResizers(StartSizeValue);
         isPushPose = false;
+        poseFading = false;
+        sizeAnimating = false;
         GameObject.SetActive(true);
         animationController.SetBool("Left", isLeft);
         billboard.GameObject.SetActive(false);
@@ -119,6 +137,17 @@ public class Player : Component
         animationController.SetBool("Run", true);
         isRunning = true;
         UpdateAction = runningAction;
+
+        // Started here, not at the first push or pick-up, so no race frame has to start them.
+        if (pushPoseRoutine is not { IsRunning: true })
+        {
+            pushPoseRoutine = StartRoutine(PushPoseRoutine());
+        }
+
+        if (sizeRoutine is not { IsRunning: true })
+        {
+            sizeRoutine = StartRoutine(SizeRoutine());
+        }
     }
 
     public void Halt()
@@ -171,7 +200,17 @@ public class Player : Component
 
         isPushPose = on;
         billboard.GameObject.SetActive(on);
-        this.RestartRoutine(ref pushPoseRoutine, PushPoseRoutine(on));
+        poseFrom = animationController.GetLayerWeight(PushLayer);
+        poseTo = on ? 1f : 0f;
+        poseDuration = on ? 0.1f : 0.5f;
+        poseElapsed = 0f;
+        poseFadeFrame = Time.FrameCount;
+        poseFading = true;
+        animationController.SetLayerWeight(PushLayer, poseFrom);
+        if (pushPoseRoutine is not { IsRunning: true })
+        {
+            pushPoseRoutine = StartRoutine(PushPoseRoutine());
+        }
     }
 
     protected virtual void Turn(float deltaTime)
@@ -325,65 +364,92 @@ public class Player : Component
         ChangeSizeAction?.Invoke(sizeValue);
         if (animated)
         {
-            this.RestartRoutine(ref sizeRoutine, SizeRoutine());
+            BeginSizeAnimation();
             return;
         }
 
-        this.SafeStopRoutine(ref sizeRoutine);
+        sizeAnimating = false;
         animationController.SetFloat("Size", sizeValue);
         trans.LocalScale = Vector3.One * (1f + (sizeValue * 0.1f));
         SetResizers(sizeValue);
     }
 
-    private IEnumerator SizeRoutine()
+    private void BeginSizeAnimation()
     {
-        var destination = sizeValue;
-        var elapsed = 0f;
-        var duration = ResourceManager.GetScaleUpTime();
-        var curve = ResourceManager.GetScaleUpCurve();
-        var difference = destination - prevSizeValue;
-        while (elapsed < duration)
+        sizeDestination = sizeValue;
+        sizeElapsed = 0f;
+        sizeDuration = ResourceManager.GetScaleUpTime();
+        sizeCurve = ResourceManager.GetScaleUpCurve();
+        sizeDifference = sizeDestination - prevSizeValue;
+        sizeAnimationFrame = Time.FrameCount;
+        sizeAnimating = true;
+        StepSizeAnimation();
+        if (sizeAnimating && sizeRoutine is not { IsRunning: true })
         {
-            sizeValue = prevSizeValue + (curve.Evaluate(elapsed / duration) * difference);
-            animationController.SetFloat("Size", sizeValue);
-            SetResizers(sizeValue);
-            yield return null;
-            elapsed += Time.DeltaTime;
+            sizeRoutine = StartRoutine(SizeRoutine());
         }
-
-        sizeValue = destination;
-        animationController.SetFloat("Size", sizeValue);
-        SetResizers(sizeValue);
-        sizeRoutine = null;
     }
 
-    private IEnumerator PushPoseRoutine(bool on)
+    // One step of the size animation; the first runs when it begins, the others once per later frame.
+    private void StepSizeAnimation()
     {
-        var from = animationController.GetLayerWeight(PushLayer);
-        var to = on ? 1f : 0f;
-        var duration = on ? 0.1f : 0.5f;
-        var elapsed = 0f;
+        if (sizeElapsed < sizeDuration)
+        {
+            sizeValue = prevSizeValue + (sizeCurve.Evaluate(sizeElapsed / sizeDuration) * sizeDifference);
+            animationController.SetFloat("Size", sizeValue);
+            SetResizers(sizeValue);
+            return;
+        }
+
+        sizeValue = sizeDestination;
+        animationController.SetFloat("Size", sizeValue);
+        SetResizers(sizeValue);
+        sizeAnimating = false;
+    }
+
+    private IEnumerator SizeRoutine()
+    {
         while (true)
         {
-            if (!isRunning)
+            yield return null;
+            if (sizeAnimating && sizeAnimationFrame != Time.FrameCount)
             {
-                yield break;
+                sizeElapsed += Time.DeltaTime;
+                StepSizeAnimation();
+            }
+        }
+    }
+
+    private IEnumerator PushPoseRoutine()
+    {
+        while (true)
+        {
+            yield return null;
+            if (!poseFading || poseFadeFrame == Time.FrameCount)
+            {
+                continue;
             }
 
-            animationController.SetLayerWeight(PushLayer, float.Lerp(from, to, elapsed / duration));
-            yield return null;
-            elapsed += Time.DeltaTime;
-            if (elapsed >= duration)
+            poseElapsed += Time.DeltaTime;
+            if (poseElapsed >= poseDuration)
             {
-                animationController.SetLayerWeight(PushLayer, to);
-                yield break;
+                animationController.SetLayerWeight(PushLayer, poseTo);
+                poseFading = false;
+            }
+            else if (!isRunning)
+            {
+                poseFading = false;
+            }
+            else
+            {
+                animationController.SetLayerWeight(PushLayer, float.Lerp(poseFrom, poseTo, poseElapsed / poseDuration));
             }
         }
     }
 
     private void SetPushLayer(bool on)
     {
-        this.SafeStopRoutine(ref pushPoseRoutine);
+        poseFading = false;
         animationController.SetLayerWeight(PushLayer, on ? 1f : 0f);
     }
 

@@ -14,6 +14,10 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
 {
     private const int FirstPullReserve = 2;
 
+    // Reserved pushes wait in a list checked each frame rather than in a routine each, so handing an
+    // effect back later allocates nothing once the list has grown.
+    private readonly List<PendingPush> pendingPushes = [];
+
     private Dictionary<string, InstanceSet> objectPool = [];
 
     /// <summary>Creates the pool of <paramref name="template"/> with <paramref name="reserveNum"/> idle copies, unless a pool of its name exists.</summary>
@@ -54,7 +58,7 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
         ArgumentNullException.ThrowIfNull(instance);
         if (HasInstance)
         {
-            Instance!.StartRoutine(ReservePushRoutine(instance, time, useRealTime));
+            Instance!.Reserve(instance, time, useRealTime);
         }
     }
 
@@ -84,10 +88,37 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
 
     protected override void OnCreated() => objectPool = [];
 
-    private static IEnumerator ReservePushRoutine(GameObject instance, float time, bool useRealTime)
+    protected override void Update()
     {
-        yield return useRealTime ? TimeExtensions.WaitForSecondsRealtime(time) : TimeExtensions.WaitForSeconds(time);
-        Push(instance);
+        var count = pendingPushes.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        // Due ones go back in the order they were reserved; a reservation waits at least to the next frame.
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var pending = pendingPushes[i];
+            var now = pending.UseRealTime ? Time.RealTime : Time.Time;
+            if (pending.Frame != Time.FrameCount && now >= pending.Due)
+            {
+                Give(pending.Instance);
+            }
+            else
+            {
+                pendingPushes[kept++] = pending;
+            }
+        }
+
+        pendingPushes.RemoveRange(kept, count - kept);
+    }
+
+    private void Reserve(GameObject instance, float time, bool useRealTime)
+    {
+        var now = useRealTime ? Time.RealTime : Time.Time;
+        pendingPushes.Add(new PendingPush(instance, now + time, useRealTime, Time.FrameCount));
     }
 
     private InstanceSet Register(GameObject template, int reserveNum)
@@ -147,4 +178,6 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
         instance.Transform.SetParent(pool.Parent);
         instance.SetActive(false);
     }
+
+    private readonly record struct PendingPush(GameObject Instance, double Due, bool UseRealTime, int Frame);
 }
