@@ -43,4 +43,24 @@ public sealed class GameProcessTests
         Assert.True(outcome.ExitCode == 1, outcome.ToString());
         Assert.Contains(DisplayCheck.Message, outcome.StandardError, StringComparison.Ordinal);
     }
+
+    [SkippableFact]
+    public void ABrokenStageStopsStartUpWithOneErrorNamingTheFileAndTheFieldAndExitsWithOne()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The copy of the game links to the build, and only X11 and Wayland name their display in the environment.");
+        using var game = new GameFolderCopy();
+        game.ReplaceAsset("Stages/stage1.json", "{ \"name\": \"Stage 1\", \"trackLength\": 340, \"goalZ\": -5, \"ground\": [], \"items\": [] }");
+        using var data = new TemporaryFolder();
+
+        // The data is checked before any window opens, so a named display is enough.
+        var outcome = SidepushProcess.RunGameAt(game.AssemblyPath, ["--frames", "1", "--data-dir", data.Path], environment =>
+        {
+            environment["DISPLAY"] = ":1";
+        });
+
+        Assert.True(outcome.ExitCode == 1, outcome.ToString());
+        var errors = outcome.StandardError.Split('\n').Where(line => line.Contains("Sidepush cannot start", StringComparison.Ordinal)).ToList();
+        var error = Assert.Single(errors);
+        Assert.Contains("Stages/stage1.json: 'goalZ'", error, StringComparison.Ordinal);
+    }
 }

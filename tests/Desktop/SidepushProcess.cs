@@ -25,6 +25,10 @@ internal static class SidepushProcess
     public static ProcessOutcome RunGame(IEnumerable<string> gameArguments, Action<IDictionary<string, string?>>? environment = null) =>
         Run(DotnetHost, [AssemblyPath, .. gameArguments], environment);
 
+    /// <summary>Runs the game built at <paramref name="assemblyPath"/>, such as a copy with changed assets.</summary>
+    public static ProcessOutcome RunGameAt(string assemblyPath, IEnumerable<string> gameArguments, Action<IDictionary<string, string?>>? environment = null) =>
+        Run(DotnetHost, [assemblyPath, .. gameArguments], environment);
+
     /// <summary>Runs the game inside a private X server started by xvfb-run.</summary>
     public static ProcessOutcome RunGameUnderXvfb(IEnumerable<string> gameArguments) =>
         Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost, AssemblyPath, .. gameArguments], null);
