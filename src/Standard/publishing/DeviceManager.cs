@@ -10,8 +10,9 @@ using Quorvane.Standard.UI;
 namespace Quorvane.Standard.Publishing;
 
 /// <summary>
-/// Facts about the device, measured once at creation (screen size and aspect-ratio classes, diagonal),
-/// unit conversions, and the few device services the game uses (vibration, network, other apps, country).
+/// Facts about the device, measured at creation (screen size and aspect-ratio classes, diagonal) and again
+/// whenever the application's screen changes size, as a desktop window does; unit conversions, and the few
+/// device services the game uses (vibration, network, other apps, country).
 /// </summary>
 public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
 {
@@ -21,6 +22,9 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     private const int TargetFrameRate = 60;
 
     private static readonly SystemDeviceServices fallbackServices = new();
+
+    private int measuredWidth;
+    private int measuredHeight;
 
     public static float ScreenWidth { get; private set; }
 
@@ -192,10 +196,30 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
         StartRoutine(ResolutionRoutine());
     }
 
+    // A resized window is the desktop's display, so the racer's finger keeps mapping onto the whole track.
+    protected override void Update()
+    {
+        var screen = Engine.Screen;
+        if (screen.Width != measuredWidth || screen.Height != measuredHeight)
+        {
+            Measure();
+        }
+    }
+
     private void Init()
+    {
+        Measure();
+        var application = IApplicationServices.Of(Engine);
+        application.NeverSleep = true;
+        application.TargetFrameRate = TargetFrameRate;
+    }
+
+    private void Measure()
     {
         var screen = Engine.Screen;
         var services = IDeviceServices.Of(Engine);
+        measuredWidth = screen.Width;
+        measuredHeight = screen.Height;
         float width = Landscape ? screen.Width : screen.Height;
         float height = Landscape ? screen.Height : screen.Width;
         ScreenRatio = width / height;
@@ -205,10 +229,6 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
         DiagonalInches = screen.Dpi <= 0f
             ? 0f
             : MathF.Sqrt((ScreenWidth * ScreenWidth) + (ScreenHeight * ScreenHeight)) / screen.Dpi;
-
-        var application = IApplicationServices.Of(Engine);
-        application.NeverSleep = true;
-        application.TargetFrameRate = TargetFrameRate;
     }
 
     private static IEnumerator ResolutionRoutine()

@@ -40,6 +40,22 @@ public sealed class LocalPlayerTests : IDisposable
         Assert.Equal(speed, Local.lateralSpeed, 3);
     }
 
+    [Theory]
+    [InlineData(270f, 0f)]
+    [InlineData(0f, -75f)]
+    [InlineData(540f, 75f)]
+    public void AfterTheWindowIsResizedTheFingerStillSpansTheWholeTrack(float fingerX, float speed)
+    {
+        Local.Transform.LocalPosition = Vector3.Zero;
+        fixture.Engine.Screen.Set(540, 1170, 96f);
+        fixture.Race.Host.PointerDown(new Vector2(fingerX, 500f));
+        fixture.Race.Host.Step();
+
+        Local.ChangeInput(new Vector3(0.001f, 0f, 0f));
+
+        Assert.Equal(speed, Local.lateralSpeed, 3);
+    }
+
     [Fact]
     public void AZeroCommandStopsTheRacerSidewaysAtOnce()
     {

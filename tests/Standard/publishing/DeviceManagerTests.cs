@@ -131,6 +131,39 @@ public sealed class DeviceManagerTests : ManagerTest
     }
 
     [Fact]
+    public void AResizedScreenIsMeasuredAgainInTheNextFrame()
+    {
+        Engine.Screen.Set(450, 975, 96f);
+        Create<DeviceManager>();
+        Host.Step();
+
+        Engine.Screen.Set(600, 1000, 120f);
+        Assert.Equal(450f, DeviceManager.ScreenWidth);
+        Host.Step();
+
+        Assert.Equal((600f, 1000f), (DeviceManager.ScreenWidth, DeviceManager.ScreenHeight));
+        Assert.Equal(1000f / 600f, DeviceManager.ScreenRatio);
+        Assert.True(DeviceManager.GalaxyTabScreen);
+        Assert.Equal(MathF.Sqrt((600f * 600f) + (1000f * 1000f)) / 120f, DeviceManager.DiagonalInches);
+    }
+
+    [Fact]
+    public void AReportedNativeSizeStaysTheDisplaysWhenTheScreenChanges()
+    {
+        device.NativeWidth = 1080;
+        device.NativeHeight = 2340;
+        Engine.Screen.Set(1080, 2340, 420f);
+        Create<DeviceManager>();
+        Host.Step();
+
+        Engine.Screen.Set(540, 1080, 420f);
+        Host.Step();
+
+        Assert.Equal((1080f, 2340f), (DeviceManager.ScreenWidth, DeviceManager.ScreenHeight));
+        Assert.Equal(2f, DeviceManager.ScreenRatio);
+    }
+
+    [Fact]
     public void VibrationFollowsTheSoundSwitch()
     {
         Create<DeviceManager>();
