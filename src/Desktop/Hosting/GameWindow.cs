@@ -81,6 +81,20 @@ public sealed class GameWindow
             return false;
         }
 
+        var renderer = OperatingSystem.IsLinux() ? GraphicsDriver.Renderer() : string.Empty;
+        if (GraphicsDriver.IsSoftware(renderer) && Raylib.IsWindowState(ConfigFlags.Msaa4xHint))
+        {
+            // Multisampling on the processor costs more than the whole frame budget; smooth motion matters more.
+            engine.Log.Info($"OpenGL draws in software ({renderer}); multisampling is off to keep 60 frames per second.");
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(size.Width, size.Height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                return false;
+            }
+        }
+
         // Escape is the back key; whether it quits is the game's decision, not raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFramesPerSecond);
@@ -112,7 +126,8 @@ public sealed class GameWindow
 
                 DesktopInput.Poll(engine.Input, pointer: !options.Autoplay);
                 ReportScreen();
-                engine.Tick(FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
+                // The scripted finger plays in steps of exactly one 60th of a second, so a seed replays the same race.
+                engine.Tick(options.Autoplay ? FrameStep.First : FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
                 frame++;
 
                 var last = options.Frames is { } frames && frame >= frames;

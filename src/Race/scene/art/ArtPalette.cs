@@ -10,9 +10,9 @@ public static class ArtPalette
     /// <summary>The horizon, where far surfaces fade to; also the camera's clear colour.</summary>
     public static readonly Color Horizon = Color.FromBytes(190, 228, 255);
 
-    public static readonly Color Track = Color.FromBytes(255, 232, 196);
+    public static readonly Color Track = Color.FromBytes(255, 228, 176);
 
-    public static readonly Color TrackAlternate = Color.FromBytes(255, 214, 170);
+    public static readonly Color TrackAlternate = Color.FromBytes(255, 204, 146);
 
     public static readonly Color TrackSide = Color.FromBytes(236, 150, 96);
 
