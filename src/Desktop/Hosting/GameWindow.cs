@@ -132,7 +132,15 @@ public sealed class GameWindow
 
                 var last = options.Frames is { } frames && frame >= frames;
                 Raylib.BeginDrawing();
-                renderer.Draw(engine, lastWidth, lastHeight);
+                if (UiRenderer.HidesScene(engine, lastWidth, lastHeight))
+                {
+                    Raylib.ClearBackground(Color.Black);
+                }
+                else
+                {
+                    renderer.Draw(engine, lastWidth, lastHeight);
+                }
+
                 uiRenderer.Draw(engine, lastWidth, lastHeight);
                 Rlgl.DrawRenderBatchActive();
                 work.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);

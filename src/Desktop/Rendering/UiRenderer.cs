@@ -57,7 +57,69 @@ public sealed class UiRenderer : IDisposable
         Rlgl.PopMatrix();
     }
 
+    /// <summary>
+    /// Whether an opaque plain-coloured graphic covers the whole window (a splash such as the logo page), so
+    /// the scene under it need not be drawn.
+    /// </summary>
+    public static bool HidesScene(Engine engine, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var system = engine.GetSystem<UiSystem>();
+        if (system is null || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        var canvases = system.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var items = canvases[c].DrawItems;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (Covers(items[i], width, height))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     public void Dispose() => textures.Dispose();
+
+    private static bool Covers(UiDrawItem item, int width, int height)
+    {
+        var graphic = item.Graphic;
+        if (item.Alpha < 1f || graphic.Tint.A < 1f || graphic.MainTexture is not null || graphic.IsDestroyed)
+        {
+            return false;
+        }
+
+        var vertices = graphic.Mesh.Vertices;
+        if (vertices.Length == 0)
+        {
+            return false;
+        }
+
+        var matrix = graphic.Transform.LocalToWorldMatrix;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            if (vertices[v].Color.A < 255)
+            {
+                return false;
+            }
+
+            var position = Vector3.Transform(vertices[v].Position, matrix);
+            min = Vector2.Min(min, new Vector2(position.X, position.Y));
+            max = Vector2.Max(max, new Vector2(position.X, position.Y));
+        }
+
+        // A plain quad (or a mesh of them) whose bounds reach every edge of the window.
+        return vertices.Length <= 4 && min.X <= 0f && min.Y <= 0f && max.X >= width && max.Y >= height;
+    }
 
     private void DrawItem(UiDrawItem item)
     {
