@@ -96,6 +96,27 @@ public sealed class RaceSceneTests : IDisposable
     }
 
     [Fact]
+    public void ALocalRacerOverAGapFallsAndLosesWhenItReachesMinusFour()
+    {
+        fixture.StartRace();
+        HoldTheOpponentStill();
+
+        // Between z 110 and 140 the ground ends at x 3.5 on the local side.
+        World.players.Position = new Vector3(0f, 0f, 120f);
+        fixture.Local.SetX(5f);
+        fixture.Host.Step();
+        Assert.False(fixture.Local.isRunning);
+        var z = World.players.Position.Z;
+
+        var frames = fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Lose), 120);
+
+        Assert.InRange((frames + 1) * Frame, 0.85f, 0.95f);
+        Assert.True(fixture.Local.Transform.LocalPosition.Y < Player.KillHeight);
+        Assert.Equal(z, World.players.Position.Z);
+        Assert.False(RaceSceneFixture.Shown(fixture.Win));
+    }
+
+    [Fact]
     public void AfterNextANewOpponentIsDrawnAndTheTrackIsBackWithTheLocalRacerAsYou()
     {
         var names = new List<string>();
