@@ -91,7 +91,14 @@ public sealed class GameWindow
             Raylib.InitWindow(size.Width, size.Height, Title);
             if (!Raylib.IsWindowReady())
             {
-                return false;
+                // Slow is better than no window: back to the setting that opened before.
+                engine.Log.Warning("The window could not be opened again without multisampling; keeping it.");
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+                Raylib.InitWindow(size.Width, size.Height, Title);
+                if (!Raylib.IsWindowReady())
+                {
+                    return false;
+                }
             }
         }
 
