@@ -10,19 +10,10 @@ public static class RacePalette
     public static readonly Color Sea = Color.FromBytes(46, 120, 196);
     public static readonly Color Ground = Color.FromBytes(120, 200, 96);
     public static readonly Color GroundStripe = Color.FromBytes(150, 220, 120);
-    public static readonly Color GroundSide = Color.FromBytes(200, 150, 96);
-    public static readonly Color Wall = Color.FromBytes(250, 250, 246);
-    public static readonly Color WallCap = Color.FromBytes(240, 84, 84);
     public static readonly Color Local = RacerColors.Local.Shirt;
-    public static readonly Color LocalLimb = Color.FromBytes(36, 84, 180);
     public static readonly Color Opponent = RacerColors.Opponent.Shirt;
-    public static readonly Color OpponentLimb = Color.FromBytes(170, 44, 44);
     public static readonly Color Item = Color.FromBytes(255, 206, 40);
     public static readonly Color BigItem = Color.FromBytes(255, 120, 190);
-    public static readonly Color Sign = Color.FromBytes(255, 222, 60);
-    public static readonly Color SignInk = Color.FromBytes(200, 40, 40);
-    public static readonly Color GoalDark = Color.FromBytes(40, 40, 48);
-    public static readonly Color GoalLight = Color.FromBytes(250, 250, 250);
     public static readonly Color Tree = Color.FromBytes(40, 150, 80);
     public static readonly Color Trunk = Color.FromBytes(130, 90, 60);
 }
