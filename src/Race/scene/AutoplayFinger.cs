@@ -13,7 +13,9 @@ namespace Quorvane.Race.Scene;
 /// A scripted finger that plays races for demos and soak runs, through the same pointer a player uses: it
 /// taps the title, steers the local racer towards items on safe ground, pushes the bar while it feels
 /// strong, lets go when it is spent, and taps the next button. Each race draws a new temper from the engine's
-/// random source, so some races are bold and some are timid.
+/// random source, so some races are bold and some are timid. A few races are careless: whenever a gap on the
+/// own side comes into sight, the finger stops pushing and steers into the middle of that gap instead of to
+/// safe ground, so the local racer falls and the race is lost.
 /// </summary>
 public sealed class AutoplayFinger : Component
 {
@@ -37,6 +39,14 @@ public sealed class AutoplayFinger : Component
     private const float FinalPushChance = 0.9f;
     private const float FinalStretch = 60f;
 
+    // A careless race runs into the nearest gap ahead on the own side. Gaps are searched from a little
+    // ahead of the racer up to the look-ahead, in steps of these sizes, and must be this wide to be aimed at.
+    private const float CarelessChance = 0.125f;
+    private const float GapSightFrom = 2f;
+    private const float GapStepZ = 1f;
+    private const float GapStepX = 0.25f;
+    private const float GapMinWidth = 1f;
+
     private MainScene scene = null!;
     private BaseScreen? page;
     private float pageTime;
@@ -48,8 +58,12 @@ public sealed class AutoplayFinger : Component
     private float pushUntil;
     private bool pushing;
     private bool finalPush;
+    private bool careless;
 
     public int RacesStarted { get; private set; }
+
+    /// <summary>Whether the current race's temper is careless, running the racer into a gap.</summary>
+    public bool Careless => careless;
 
     protected override void Awake() => scene = GetComponentInParent<MainScene>(includeInactive: true)
         ?? throw new InvalidOperationException($"The autoplay finger '{GameObject.Path}' is not inside a race scene.");
@@ -106,6 +120,7 @@ public sealed class AutoplayFinger : Component
         pushFrom = float.Lerp(PushFromMin, PushFromMax, Random.Range(0f, 1f));
         pushUntil = float.Lerp(0f, PushUntilMax, Random.Range(0f, 1f));
         finalPush = Random.Range(0f, 1f) < FinalPushChance;
+        careless = Random.Range(0f, 1f) < CarelessChance;
         pushing = false;
     }
 
@@ -136,6 +151,7 @@ public sealed class AutoplayFinger : Component
         var local = world.localPlayer;
         var z = world.players.Position.Z;
         var against = world.BarRight() + (local.GetWidth() * 0.5f);
+        var gap = careless ? GapAhead(world.BarRight(), z) : float.NaN;
 
         pushing = pushing ? local.sizeValue > pushUntil : local.sizeValue >= pushFrom;
 
@@ -143,6 +159,12 @@ public sealed class AutoplayFinger : Component
         if (finalPush && stage is not null && z > stage.GoalZ - FinalStretch)
         {
             pushing = local.sizeValue > 0f;
+        }
+
+        // A careless finger drops everything for a gap in sight.
+        if (!float.IsNaN(gap))
+        {
+            pushing = false;
         }
 
         if (!pushing && !local.IsSlideMode)
@@ -161,7 +183,11 @@ public sealed class AutoplayFinger : Component
         }
 
         var target = pushing ? world.BarLeft() - 1.5f : ItemTarget(world, z, against);
-        if (!pushing)
+        if (!float.IsNaN(gap))
+        {
+            target = gap;
+        }
+        else if (!pushing)
         {
             target = SafeX(Math.Max(target, against + 0.05f), z);
         }
@@ -202,6 +228,47 @@ public sealed class AutoplayFinger : Component
 
     // Without an item in sight, the middle of the own half is the safest place.
     private static float LocalPlayerHome(float against) => Math.Max(3.5f, against + 0.5f);
+
+    /// <summary>
+    /// The middle of the nearest gap ahead on the own side of the bar (right of <paramref name="fromX"/>, up
+    /// to the track edge), or NaN when none is in sight.
+    /// </summary>
+    private float GapAhead(float fromX, float z)
+    {
+        if (stage is null)
+        {
+            return float.NaN;
+        }
+
+        for (var ahead = GapSightFrom; ahead <= lookAhead; ahead += GapStepZ)
+        {
+            var gapStart = float.NaN;
+            for (var x = fromX; x <= LocalPlayer.TrackHalfWidth; x += GapStepX)
+            {
+                var ground = stage.HasGround(x, z + ahead);
+                if (!ground && float.IsNaN(gapStart))
+                {
+                    gapStart = x;
+                }
+                else if (ground && !float.IsNaN(gapStart))
+                {
+                    if (x - gapStart >= GapMinWidth)
+                    {
+                        return (gapStart + x) * 0.5f;
+                    }
+
+                    gapStart = float.NaN;
+                }
+            }
+
+            if (!float.IsNaN(gapStart) && LocalPlayer.TrackHalfWidth - gapStart >= GapMinWidth)
+            {
+                return (gapStart + LocalPlayer.TrackHalfWidth) * 0.5f;
+            }
+        }
+
+        return float.NaN;
+    }
 
     /// <summary>The x nearest <paramref name="wanted"/> in the own lane with ground under both feet for the next stretch.</summary>
     private float SafeX(float wanted, float z)

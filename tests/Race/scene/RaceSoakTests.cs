@@ -10,11 +10,13 @@ public sealed class RaceSoakTests(ITestOutputHelper output)
     private const float RaceTimeLimit = 90f;
 
     [Fact]
-    public void FiftyAutoplayedRacesEachEndInTimeWithBothOutcomesAndNoLeak()
+    public void FiftyAutoplayedRacesEachEndInTimeWithBothOutcomesAFallAndNoLeak()
     {
         using var fixture = new RaceSceneFixture(seed: 2024, autoplay: true, frameDuration: Frame);
         var durations = new List<float>();
         var wins = 0;
+        var falls = 0;
+        fixture.Local.FallAction += () => falls++;
         long memoryAfterFifth = 0;
         long memoryAfterLast = 0;
         for (var race = 1; race <= Races; race++)
@@ -40,10 +42,13 @@ public sealed class RaceSoakTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"wins {wins} of {Races}; race time {durations.Min():F1} to {durations.Max():F1} s, mean {durations.Average():F1} s");
+        output.WriteLine($"wins {wins} of {Races}, local falls {falls}; race time {durations.Min():F1} to {durations.Max():F1} s, mean {durations.Average():F1} s");
         output.WriteLine($"memory after race 5: {memoryAfterFifth:N0} B, after race {Races}: {memoryAfterLast:N0} B");
         Assert.Equal(Races, fixture.Scene.Autoplay!.RacesStarted);
         Assert.InRange(wins, 1, Races - 1);
+
+        // A careless finger now and then runs the local racer into a gap, and a fall loses the race.
+        Assert.InRange(falls, 1, Races - wins);
         Assert.DoesNotContain(fixture.Host.LogEntries, entry => entry.Level >= LogLevel.Error);
         Assert.InRange(memoryAfterLast, 0, memoryAfterFifth * 1.1);
     }
