@@ -18,6 +18,9 @@ public sealed class LitShader : IDisposable
     private const float FogStart = 30f;
     private const float FogDensity = 0.0085f;
 
+    // Haze this thick leaves less than half a colour step of the surface: the pixel is the horizon colour.
+    private const float OpaqueHaze = 1f - (0.5f / 255f);
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -35,8 +38,10 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    // Compiled twice: with SURFACE_DETAIL for glossy or striped shapes, and without it for the plain ones,
+    // which then skip the stripe and highlight arithmetic for every pixel (a software rasteriser runs both
+    // sides of a branch).
+    private const string FragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
         uniform vec4 colDiffuse;
@@ -55,8 +60,11 @@ public sealed class LitShader : IDisposable
         void main()
         {
             vec3 normal = normalize(worldNormal);
-            vec3 towardsView = normalize(viewPosition - worldPosition);
+            vec3 toView = viewPosition - worldPosition;
+            float distance = length(toView);
+            vec3 towardsView = toView / distance;
             vec3 base = colDiffuse.rgb;
+        #ifdef SURFACE_DETAIL
             if (stripeWidth > 0.0)
             {
                 float along = dot(worldPosition - stripeOrigin, stripeAxis) / stripeWidth;
@@ -65,53 +73,52 @@ public sealed class LitShader : IDisposable
                 float second = smoothstep(0.5 - edge, 0.5 + edge, band) - smoothstep(1.0 - edge, 1.0, band) + (1.0 - smoothstep(0.0, edge, band));
                 base = mix(base, stripeColor.rgb, clamp(second, 0.0, 1.0));
             }
+        #endif
 
             // Wrapped diffuse keeps the shadow side soft rather than black.
             float wrapped = clamp((dot(normal, towardsLight) + 0.35) / 1.35, 0.0, 1.0);
             vec3 key = vec3(1.0, 0.97, 0.9) * wrapped * 0.62;
             float up = 0.5 + 0.5 * normal.y;
             vec3 ambient = mix(vec3(0.42, 0.36, 0.32), mix(vec3(0.62), skyColor, 0.35), up) * 0.62;
-            float rim = pow(1.0 - max(dot(normal, towardsView), 0.0), 3.0) * 0.22;
+            float facing = 1.0 - max(dot(normal, towardsView), 0.0);
+            float rim = facing * facing * facing * 0.22;
+            vec3 lit = base * (ambient + key) + vec3(rim) * mix(base, vec3(1.0), 0.5);
+        #ifdef SURFACE_DETAIL
             vec3 halfway = normalize(towardsLight + towardsView);
-            float highlight = gloss * pow(max(dot(normal, halfway), 0.0), mix(12.0, 90.0, gloss)) * 0.9;
-            vec3 lit = base * (ambient + key) + vec3(rim) * mix(base, vec3(1.0), 0.5) + vec3(highlight);
+            lit += vec3(gloss * pow(max(dot(normal, halfway), 0.0), mix(12.0, 90.0, gloss)) * 0.9);
+        #endif
 
-            float haze = max(length(worldPosition - viewPosition) - fogStart, 0.0) * fogDensity;
+            float haze = max(distance - fogStart, 0.0) * fogDensity;
             float fog = 1.0 - exp(-haze * haze);
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
         }
         """;
 
-    private readonly int towardsLightLocation;
-    private readonly int viewPositionLocation;
-    private readonly int fogColorLocation;
-    private readonly int skyColorLocation;
-    private readonly int fogStartLocation;
-    private readonly int fogDensityLocation;
-    private readonly int glossLocation;
-    private readonly int stripeWidthLocation;
-    private readonly int stripeColorLocation;
-    private readonly int stripeAxisLocation;
-    private readonly int stripeOriginLocation;
+    private readonly Program detailed;
+    private readonly Program plain;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsLit = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
-        towardsLightLocation = Raylib.GetShaderLocation(Shader, "towardsLight");
-        viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
-        skyColorLocation = Raylib.GetShaderLocation(Shader, "skyColor");
-        fogStartLocation = Raylib.GetShaderLocation(Shader, "fogStart");
-        fogDensityLocation = Raylib.GetShaderLocation(Shader, "fogDensity");
-        glossLocation = Raylib.GetShaderLocation(Shader, "gloss");
-        stripeWidthLocation = Raylib.GetShaderLocation(Shader, "stripeWidth");
-        stripeColorLocation = Raylib.GetShaderLocation(Shader, "stripeColor");
-        stripeAxisLocation = Raylib.GetShaderLocation(Shader, "stripeAxis");
-        stripeOriginLocation = Raylib.GetShaderLocation(Shader, "stripeOrigin");
+        detailed = Program.Load("#version 330\n#define SURFACE_DETAIL\n" + FragmentBody);
+        plain = Program.Load("#version 330\n" + FragmentBody);
+        IsLit = detailed.IsCompiled && plain.IsCompiled;
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program for glossy or striped shapes.</summary>
+    public Shader Shader => detailed.Shader;
+
+    /// <summary>
+    /// Beyond this distance from the viewer the haze covers a surface completely (to less than half a colour
+    /// step), so shapes wholly farther away need not be drawn. Rounded up to a whole unit.
+    /// </summary>
+    public static float HiddenBeyond { get; } = MathF.Ceiling(FogStart + (MathF.Sqrt(-MathF.Log(1f - OpaqueHaze)) / FogDensity));
+
+    /// <summary>How much of the horizon colour covers a surface <paramref name="distance"/> from the viewer, as the shader computes it.</summary>
+    public static float Haze(float distance)
+    {
+        var haze = MathF.Max(distance - FogStart, 0f) * FogDensity;
+        return 1f - MathF.Exp(-haze * haze);
+    }
 
     /// <summary>False when the driver refused the shader and raylib's flat default stands in.</summary>
     public bool IsLit { get; }
@@ -123,42 +130,105 @@ public sealed class LitShader : IDisposable
             return;
         }
 
-        Raylib.SetShaderValue(Shader, towardsLightLocation, TowardsLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPositionLocation, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColorLocation, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, skyColorLocation, skyColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogStartLocation, FogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, fogDensityLocation, FogDensity, ShaderUniformDataType.Float);
+        detailed.SetFrame(viewPosition, fogColor, skyColor);
+        plain.SetFrame(viewPosition, fogColor, skyColor);
     }
 
-    /// <summary>Sets the surface of the next shape drawn.</summary>
-    public void SetSurface(ShapeRenderer shape)
+    /// <summary>Sets the surface of the next shape drawn and returns the program to draw it with.</summary>
+    public Shader For(ShapeRenderer shape)
     {
+        ArgumentNullException.ThrowIfNull(shape);
         if (!IsLit)
         {
-            return;
+            return detailed.Shader;
         }
 
-        Raylib.SetShaderValue(Shader, glossLocation, Math.Clamp(shape.Gloss, 0f, 1f), ShaderUniformDataType.Float);
+        var gloss = Math.Clamp(shape.Gloss, 0f, 1f);
         var width = MathF.Max(shape.StripeWidth, 0f);
-        Raylib.SetShaderValue(Shader, stripeWidthLocation, width, ShaderUniformDataType.Float);
-        if (width <= 0f)
+        if (gloss <= 0f && width <= 0f)
         {
-            return;
+            return plain.Shader;
         }
 
-        var transform = shape.Transform;
-        var colour = shape.StripeColor;
-        Raylib.SetShaderValue(Shader, stripeColorLocation, new Vector4(colour.R, colour.G, colour.B, colour.A), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, stripeAxisLocation, StripeLayout.WorldAxis(shape.StripeAxis, transform.Rotation), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, stripeOriginLocation, transform.Position, ShaderUniformDataType.Vec3);
+        detailed.SetSurface(shape, gloss, width);
+        return detailed.Shader;
     }
 
     public void Dispose()
     {
-        if (IsLit)
+        detailed.Unload();
+        plain.Unload();
+    }
+
+    /// <summary>One compiled variant and where its uniforms live.</summary>
+    private readonly struct Program
+    {
+        private readonly int towardsLight;
+        private readonly int viewPosition;
+        private readonly int fogColor;
+        private readonly int skyColor;
+        private readonly int fogStart;
+        private readonly int fogDensity;
+        private readonly int gloss;
+        private readonly int stripeWidth;
+        private readonly int stripeColor;
+        private readonly int stripeAxis;
+        private readonly int stripeOrigin;
+
+        private Program(Shader shader)
         {
-            Raylib.UnloadShader(Shader);
+            Shader = shader;
+            towardsLight = Raylib.GetShaderLocation(shader, "towardsLight");
+            viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+            fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            skyColor = Raylib.GetShaderLocation(shader, "skyColor");
+            fogStart = Raylib.GetShaderLocation(shader, "fogStart");
+            fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+            gloss = Raylib.GetShaderLocation(shader, "gloss");
+            stripeWidth = Raylib.GetShaderLocation(shader, "stripeWidth");
+            stripeColor = Raylib.GetShaderLocation(shader, "stripeColor");
+            stripeAxis = Raylib.GetShaderLocation(shader, "stripeAxis");
+            stripeOrigin = Raylib.GetShaderLocation(shader, "stripeOrigin");
+        }
+
+        public Shader Shader { get; }
+
+        public bool IsCompiled => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+        public static Program Load(string fragmentSource) => new(Raylib.LoadShaderFromMemory(VertexSource, fragmentSource));
+
+        public void SetFrame(Vector3 viewPositionValue, Vector3 fogColorValue, Vector3 skyColorValue)
+        {
+            Raylib.SetShaderValue(Shader, towardsLight, TowardsLight, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, viewPosition, viewPositionValue, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, fogColor, fogColorValue, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, skyColor, skyColorValue, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, fogStart, FogStart, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, fogDensity, FogDensity, ShaderUniformDataType.Float);
+        }
+
+        public void SetSurface(ShapeRenderer shape, float glossValue, float width)
+        {
+            Raylib.SetShaderValue(Shader, gloss, glossValue, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, stripeWidth, width, ShaderUniformDataType.Float);
+            if (width <= 0f)
+            {
+                return;
+            }
+
+            var transform = shape.Transform;
+            var colour = shape.StripeColor;
+            Raylib.SetShaderValue(Shader, stripeColor, new Vector4(colour.R, colour.G, colour.B, colour.A), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, stripeAxis, StripeLayout.WorldAxis(shape.StripeAxis, transform.Rotation), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, stripeOrigin, transform.Position, ShaderUniformDataType.Vec3);
+        }
+
+        public void Unload()
+        {
+            if (IsCompiled)
+            {
+                Raylib.UnloadShader(Shader);
+            }
         }
     }
 }

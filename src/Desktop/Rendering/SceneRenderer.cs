@@ -16,7 +16,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // Shapes smaller than this fraction of half the view's height are drawn with coarse meshes.
+    // Shapes smaller than these fractions of half the view's height are drawn with medium and coarse meshes.
+    private const float MediumBelow = 0.15f;
     private const float CoarseBelow = 0.06f;
 
     private static readonly Raylib_cs.Color NoCameraColor = new(24, 24, 28, 255);
@@ -99,14 +100,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             var world = shapes[i].Transform.LocalToWorldMatrix;
             var centre = world.Translation;
             var radius = ViewVolume.BoundingRadius(world);
-            if (!volume.Contains(centre, radius))
+            var distanceSquared = Vector3.DistanceSquared(centre, cameraTransform.Position);
+            if (!volume.Contains(centre, radius) || (shader.IsLit && IsHazedOut(distanceSquared, radius)))
             {
                 continue;
             }
 
             worlds[i] = world;
             order[visible] = i;
-            distances[visible] = Vector3.DistanceSquared(centre, cameraTransform.Position);
+            distances[visible] = distanceSquared;
             visible++;
         }
 
@@ -119,9 +121,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             var world = worlds[index];
             var centre = world.Translation;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(shape.Color);
-            shader.SetSurface(shape);
-            var detailed = volume.ApparentSize(centre, ViewVolume.BoundingRadius(world)) >= CoarseBelow;
-            foreach (var part in detailed ? meshes[shape.Shape] : meshes.Coarse(shape.Shape))
+            if (shader.IsLit)
+            {
+                material.Shader = shader.For(shape);
+            }
+
+            var size = volume.ApparentSize(centre, ViewVolume.BoundingRadius(world));
+            var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
+            foreach (var part in parts)
             {
                 Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
             }
@@ -134,6 +141,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Flushes, restores the projection pushed above and turns the depth test off again.
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Whether a shape of bounding <paramref name="radius"/> lies wholly beyond the distance the haze hides.</summary>
+    public static bool IsHazedOut(float distanceSquared, float radius)
+    {
+        var reach = LitShader.HiddenBeyond + radius;
+        return distanceSquared > reach * reach;
     }
 
     public void Dispose()

@@ -5,26 +5,34 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Two sets of uploaded meshes per <see cref="PrimitiveShape"/>, each fitting the unit box about the origin:
-/// a smooth one, and a coarse one for shapes too small on screen to show the difference.
+/// Three sets of uploaded meshes per <see cref="PrimitiveShape"/>, each fitting the unit box about the origin:
+/// a smooth one for shapes large on screen, a medium one, and a coarse one for shapes too small on screen
+/// to show the difference. Software rasterisers shade every vertex on the processor, so fewer pay.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
     private const int Slices = 32;
     private const int Rings = 16;
+    private const int MediumSlices = 20;
+    private const int MediumRings = 10;
     private const int CoarseSlices = 12;
     private const int CoarseRings = 7;
 
     private readonly MeshPart[][] parts;
+    private readonly MeshPart[][] mediumParts;
     private readonly MeshPart[][] coarseParts;
 
     public ShapeMeshes()
     {
         parts = Build(Rings, Slices);
+        mediumParts = Build(MediumRings, MediumSlices);
         coarseParts = Build(CoarseRings, CoarseSlices);
     }
 
     public ReadOnlySpan<MeshPart> this[PrimitiveShape shape] => Select(parts, shape);
+
+    /// <summary>The medium meshes of <paramref name="shape"/>.</summary>
+    public ReadOnlySpan<MeshPart> Medium(PrimitiveShape shape) => Select(mediumParts, shape);
 
     /// <summary>The coarse meshes of <paramref name="shape"/>.</summary>
     public ReadOnlySpan<MeshPart> Coarse(PrimitiveShape shape) => Select(coarseParts, shape);
@@ -32,7 +40,7 @@ public sealed class ShapeMeshes : IDisposable
     public void Dispose()
     {
         var unloaded = new HashSet<uint>();
-        foreach (var set in parts.Concat(coarseParts))
+        foreach (var set in parts.Concat(mediumParts).Concat(coarseParts))
         {
             foreach (var part in set)
             {
