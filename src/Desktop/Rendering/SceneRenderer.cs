@@ -112,6 +112,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             visible++;
         }
 
+        var viewProjection = view * projection;
+
         // Near shapes first, so the depth test spares the pixels they hide from shading.
         Array.Sort(distances, order, 0, visible);
         for (var v = 0; v < visible; v++)
@@ -130,9 +132,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
             foreach (var part in parts)
             {
-                Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
+                if (shader.IsLit)
+                {
+                    DrawLit(part.Mesh, material.Shader, part.Local * world, viewProjection, shape.Color);
+                }
+                else
+                {
+                    Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
+                }
             }
         }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
 
         Rlgl.SetCullFace(CullBack);
         shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture, volume);
@@ -141,6 +153,31 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Flushes, restores the projection pushed above and turns the depth test off again.
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// What raylib's DrawMesh does for the lit programs, without unbinding the program and textures after
+    /// every mesh: a software driver validates its whole state again for each program change.
+    /// </summary>
+    private static void DrawLit(Mesh mesh, Shader program, Matrix4x4 model, Matrix4x4 viewProjection, Quorvane.Platform.Mathematics.Color colour)
+    {
+        Rlgl.EnableShader(program.Id);
+        var locations = program.Locs;
+        var diffuse = new Vector4(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixModel], RaylibConversions.ToRaylib(model));
+        Matrix4x4.Invert(model, out var inverse);
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixNormal], RaylibConversions.ToRaylib(Matrix4x4.Transpose(inverse)));
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], RaylibConversions.ToRaylib(model * viewProjection));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        }
+        else
+        {
+            Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        }
     }
 
     /// <summary>Whether a shape of bounding <paramref name="radius"/> lies wholly beyond the distance the haze hides.</summary>
