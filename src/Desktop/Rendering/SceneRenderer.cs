@@ -24,6 +24,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly RenderQueue queue = new();
     private readonly ShapeMeshes meshes = new();
+    private readonly StaticBatcher batcher = new();
+    private readonly StaticMeshes staticMeshes = new();
     private readonly LitShader shader = new();
     private readonly SoftDisc disc = new();
     private readonly ShadowPainter shadows = new();
@@ -86,17 +88,25 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var volume = new ViewVolume(cameraTransform.Position, cameraRotation, camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
         var shapes = queue.Shapes;
-        if (order.Length < shapes.Count)
+        batcher.Update(shapes);
+        staticMeshes.Sync(batcher, meshes);
+        var groups = batcher.Groups;
+        if (order.Length < shapes.Count + groups.Count)
         {
             // Grows with the scene once, then stays.
-            order = new int[shapes.Count * 2];
-            distances = new float[shapes.Count * 2];
+            order = new int[(shapes.Count + groups.Count) * 2];
+            distances = new float[(shapes.Count + groups.Count) * 2];
             worlds = new Matrix4x4[shapes.Count * 2];
         }
 
         var visible = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
+            if (StaticBatcher.IsBatched(shapes[i]))
+            {
+                continue;
+            }
+
             var world = shapes[i].Transform.LocalToWorldMatrix;
             var centre = world.Translation;
             var radius = ViewVolume.BoundingRadius(world);
@@ -112,6 +122,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             visible++;
         }
 
+        // Merged static groups join the same near-first order, numbered after the shapes.
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            var distanceSquared = Vector3.DistanceSquared(group.Centre, cameraTransform.Position);
+            if (!volume.Contains(group.Centre, group.Radius) || (shader.IsLit && IsHazedOut(distanceSquared, group.Radius)))
+            {
+                continue;
+            }
+
+            order[visible] = shapes.Count + g;
+            distances[visible] = distanceSquared;
+            visible++;
+        }
+
         var viewProjection = view * projection;
 
         // Near shapes first, so the depth test spares the pixels they hide from shading.
@@ -119,6 +144,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var v = 0; v < visible; v++)
         {
             var index = order[v];
+            if (index >= shapes.Count)
+            {
+                DrawStatic(index - shapes.Count, volume, viewProjection);
+                continue;
+            }
+
             var shape = shapes[index];
             var world = worlds[index];
             var centre = world.Translation;
@@ -153,6 +184,25 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Flushes, restores the projection pushed above and turns the depth test off again.
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Draws merged static group <paramref name="index"/> in one call, with meshes as fine as a member at its centre needs.</summary>
+    private void DrawStatic(int index, ViewVolume volume, Matrix4x4 viewProjection)
+    {
+        var group = batcher.Groups[index];
+        var size = volume.ApparentSize(group.Centre, group.LargestMemberRadius);
+        var detail = size >= MediumBelow ? 0 : size >= CoarseBelow ? 1 : 2;
+        var mesh = staticMeshes[index][detail];
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(group.Color);
+        if (shader.IsLit)
+        {
+            material.Shader = shader.For(group.Members[0]);
+            DrawLit(mesh, material.Shader, Matrix4x4.Identity, viewProjection, group.Color);
+        }
+        else
+        {
+            Raylib.DrawMesh(mesh, material, RaylibConversions.ToRaylib(Matrix4x4.Identity));
+        }
     }
 
     /// <summary>
@@ -193,6 +243,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
         shader.Dispose();
+        staticMeshes.Dispose();
         meshes.Dispose();
         labels.Dispose();
         disc.Dispose();

@@ -35,4 +35,11 @@ public sealed class ShapeRenderer : Component
     /// <summary>The direction, in the object's own frame, across which the stripes alternate.</summary>
     [field: Authored]
     public Vector3 StripeAxis { get; set; } = new(1f, 1f, 0f);
+
+    /// <summary>
+    /// A promise that the shape never moves, turns, resizes or changes its look, so a renderer may merge it
+    /// with others of its kind. Turning it off or deactivating it is still seen.
+    /// </summary>
+    [field: Authored]
+    public bool IsStatic { get; set; }
 }

@@ -50,8 +50,10 @@ public static class TrackBuilder
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 var x = side * (11.5f + (3f * MathF.Abs(MathF.Sin(z * 0.37f))));
-                SceneShapes.Add(track.Transform, "Trunk", PrimitiveShape.Cylinder, RacePalette.Trunk, new Vector3(x, -2f, z), new Vector3(0.6f, 4f, 0.6f));
-                SceneShapes.Add(track.Transform, "Crown", PrimitiveShape.Sphere, RacePalette.Tree, new Vector3(x, 0.8f, z), new Vector3(3f, 3f, 3f));
+                var trunk = SceneShapes.Add(track.Transform, "Trunk", PrimitiveShape.Cylinder, RacePalette.Trunk, new Vector3(x, -2f, z), new Vector3(0.6f, 4f, 0.6f));
+                var crown = SceneShapes.Add(track.Transform, "Crown", PrimitiveShape.Sphere, RacePalette.Tree, new Vector3(x, 0.8f, z), new Vector3(3f, 3f, 3f));
+                trunk.GetComponent<ShapeRenderer>()!.IsStatic = true;
+                crown.GetComponent<ShapeRenderer>()!.IsStatic = true;
             }
         }
     }

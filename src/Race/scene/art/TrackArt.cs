@@ -45,11 +45,11 @@ public static class TrackArt
 
             var band = (int)MathF.Floor(z / BandLength);
             var color = band % 2 == 0 ? ArtPalette.Track : ArtPalette.TrackAlternate;
-            ArtShapes.Add(parent, "Slab", PrimitiveShape.Cube, color, new Vector3(centreX, -SlabDepth * 0.5f, (from + to) * 0.5f), new Vector3(width, SlabDepth, to - from), 0.05f);
+            ArtShapes.Add(parent, "Slab", PrimitiveShape.Cube, color, new Vector3(centreX, -SlabDepth * 0.5f, (from + to) * 0.5f), new Vector3(width, SlabDepth, to - from), 0.05f).IsStatic = true;
         }
 
         // The slab's skirt: a darker band under the top edge so the track reads as a raised road.
-        ArtShapes.Add(parent, "Skirt", PrimitiveShape.Cube, ArtPalette.TrackSide, new Vector3(centreX, -SlabDepth - 0.4f, (zMin + zMax) * 0.5f), new Vector3(width * 0.96f, 0.8f, (zMax - zMin) * 0.98f), 0f);
+        ArtShapes.Add(parent, "Skirt", PrimitiveShape.Cube, ArtPalette.TrackSide, new Vector3(centreX, -SlabDepth - 0.4f, (zMin + zMax) * 0.5f), new Vector3(width * 0.96f, 0.8f, (zMax - zMin) * 0.98f), 0f).IsStatic = true;
 
         if (xMin <= -trackHalfWidth + 0.01f)
         {
@@ -84,7 +84,7 @@ public static class TrackArt
         var step = DashLength + DashGap;
         for (var z = (MathF.Ceiling(zMin / step) * step) + (DashGap * 0.5f); z + DashLength <= zMax; z += step)
         {
-            ArtShapes.Add(parent, "Dash", PrimitiveShape.Plane, ArtPalette.LaneMark, new Vector3(x, 0.015f, z + (DashLength * 0.5f)), new Vector3(0.22f, 1f, DashLength), 0f);
+            ArtShapes.Add(parent, "Dash", PrimitiveShape.Plane, ArtPalette.LaneMark, new Vector3(x, 0.015f, z + (DashLength * 0.5f)), new Vector3(0.22f, 1f, DashLength), 0f).IsStatic = true;
         }
     }
 }

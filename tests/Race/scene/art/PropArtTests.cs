@@ -95,6 +95,19 @@ public sealed class PropArtTests : IDisposable
     }
 
     [Fact]
+    public void TheTracksFixedPiecesAreMarkedStaticAndTheStripedCurbIsNot()
+    {
+        var track = host.CreateObject("Track");
+
+        TrackArt.BuildSegment(track.Transform, -7.5f, 7.5f, 0f, 40f, 7.5f);
+
+        var shapes = track.GetComponentsInChildren<ShapeRenderer>();
+        Assert.All(shapes.Where(s => s.Name is "Slab" or "Skirt" or "Dash"), s => Assert.True(s.IsStatic, s.Name));
+        Assert.Contains(shapes, s => s.Name == "Dash");
+        Assert.All(shapes.Where(s => s.Name == "Curb"), s => Assert.False(s.IsStatic));
+    }
+
+    [Fact]
     public void TheBarWallIsStripedAndStandsOnTheTrack()
     {
         var bar = host.CreateObject("Bar");

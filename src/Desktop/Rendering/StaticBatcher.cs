@@ -1,0 +1,114 @@
+using System.Numerics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Rendering;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// Sorts the drawn shapes marked static into groups of one colour and gloss per stretch of
+/// <see cref="ChunkLength"/> units along z, so each group can be merged into one mesh and far stretches
+/// still be culled. Only cubes and planes are merged, whose meshes are the same at every level of detail:
+/// a merged stretch of round shapes would lose their choice of detail and cost more vertices than the calls
+/// it saves. Striped and see-through shapes stay on their own too. The groups are kept until a member
+/// changes, drops out or a new static shape appears; checking allocates nothing.
+/// </summary>
+public sealed class StaticBatcher
+{
+    public const float ChunkLength = 40f;
+
+    private readonly List<ShapeRenderer> members = new(512);
+    private readonly List<Matrix4x4> memberWorlds = new(512);
+    private readonly List<Color> memberColors = new(512);
+    private readonly List<StaticGroup> groups = [];
+
+    public IReadOnlyList<StaticGroup> Groups => groups;
+
+    /// <summary>Counts up each time the groups are formed anew.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Whether <paramref name="shape"/> is drawn as part of a group rather than on its own.</summary>
+    public static bool IsBatched(ShapeRenderer shape)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        return shape.IsStatic && shape.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane
+            && shape.StripeWidth <= 0f && shape.Color.A >= 1f;
+    }
+
+    /// <summary>Regroups when the batched shapes among <paramref name="shapes"/> differ from last time; true when it did.</summary>
+    public bool Update(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        ArgumentNullException.ThrowIfNull(shapes);
+        if (Matches(shapes))
+        {
+            return false;
+        }
+
+        Regroup(shapes);
+        return true;
+    }
+
+    private bool Matches(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        var seen = 0;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (!IsBatched(shape))
+            {
+                continue;
+            }
+
+            if (seen >= members.Count || !ReferenceEquals(members[seen], shape)
+                || memberWorlds[seen] != shape.Transform.LocalToWorldMatrix || memberColors[seen] != shape.Color)
+            {
+                return false;
+            }
+
+            seen++;
+        }
+
+        return seen == members.Count;
+    }
+
+    private void Regroup(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        members.Clear();
+        memberWorlds.Clear();
+        memberColors.Clear();
+        groups.Clear();
+        var byKey = new Dictionary<(Color Color, float Gloss, PrimitiveShape Shape, int Chunk), StaticGroup>();
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (!IsBatched(shape))
+            {
+                continue;
+            }
+
+            var world = shape.Transform.LocalToWorldMatrix;
+            members.Add(shape);
+            memberWorlds.Add(world);
+            memberColors.Add(shape.Color);
+            var chunk = ChunkOf(world.Translation.Z);
+            var key = (shape.Color, shape.Gloss, shape.Shape, chunk);
+            if (!byKey.TryGetValue(key, out var group))
+            {
+                group = new StaticGroup(shape.Color, shape.Gloss, shape.Shape, chunk);
+                byKey.Add(key, group);
+                groups.Add(group);
+            }
+
+            group.Add(shape);
+        }
+
+        foreach (var group in groups)
+        {
+            group.Seal();
+        }
+
+        Version++;
+    }
+
+    /// <summary>The stretch of track a centre at <paramref name="z"/> falls in.</summary>
+    public static int ChunkOf(float z) => (int)MathF.Floor(z / ChunkLength);
+}

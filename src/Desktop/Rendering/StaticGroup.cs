@@ -1,0 +1,57 @@
+using System.Numerics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Rendering;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>Static shapes of one kind, colour and gloss in one stretch of track, drawn as a single merged mesh.</summary>
+public sealed class StaticGroup
+{
+    private readonly List<ShapeRenderer> members = [];
+
+    public StaticGroup(Color color, float gloss, PrimitiveShape shape, int chunk)
+    {
+        Color = color;
+        Gloss = gloss;
+        Shape = shape;
+        Chunk = chunk;
+    }
+
+    public Color Color { get; }
+
+    public PrimitiveShape Shape { get; }
+
+    public float Gloss { get; }
+
+    /// <summary>Which stretch of <see cref="StaticBatcher.ChunkLength"/> units along z the members' centres fall in.</summary>
+    public int Chunk { get; }
+
+    public IReadOnlyList<ShapeRenderer> Members => members;
+
+    /// <summary>The centre of a sphere holding every member.</summary>
+    public Vector3 Centre { get; private set; }
+
+    public float Radius { get; private set; }
+
+    /// <summary>The bounding radius of the largest member, for choosing how finely to tessellate.</summary>
+    public float LargestMemberRadius { get; private set; }
+
+    internal void Add(ShapeRenderer shape) => members.Add(shape);
+
+    internal void Seal()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var member in members)
+        {
+            var world = member.Transform.LocalToWorldMatrix;
+            var radius = ViewVolume.BoundingRadius(world);
+            min = Vector3.Min(min, world.Translation - new Vector3(radius));
+            max = Vector3.Max(max, world.Translation + new Vector3(radius));
+            LargestMemberRadius = MathF.Max(LargestMemberRadius, radius);
+        }
+
+        Centre = (min + max) * 0.5f;
+        Radius = (max - min).Length() * 0.5f;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quorvane.Desktop.Rendering;
+using Quorvane.Platform.Hosting;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Rendering;
+
+namespace Quorvane.Desktop.Tests;
+
+public sealed class StaticBatcherTests
+{
+    private static readonly Color Sand = new(0.9f, 0.8f, 0.6f);
+    private static readonly Color Leaf = new(0.2f, 0.6f, 0.3f);
+
+    [Fact]
+    public void StaticShapesAreGroupedByColourAndStretchOfTrack()
+    {
+        using var host = new HeadlessHost();
+        var near = AddStatic(host, Sand, 5f);
+        var nearToo = AddStatic(host, Sand, 30f);
+        var nearLeaf = AddStatic(host, Leaf, 10f);
+        var far = AddStatic(host, Sand, 45f);
+        var batcher = new StaticBatcher();
+
+        Assert.True(batcher.Update(Drawn(host)));
+
+        Assert.Equal(3, batcher.Groups.Count);
+        var sandNear = Assert.Single(batcher.Groups, g => g.Color == Sand && g.Chunk == 0);
+        Assert.Equal([near, nearToo], sandNear.Members);
+        Assert.Equal([nearLeaf], Assert.Single(batcher.Groups, g => g.Color == Leaf).Members);
+        Assert.Equal([far], Assert.Single(batcher.Groups, g => g.Chunk == 1).Members);
+
+        // The group's sphere holds both unit cubes, 25 units apart along z.
+        Assert.Equal(17.5f, sandNear.Centre.Z, 3);
+        Assert.True(sandNear.Radius >= 12.5f + ViewVolume.BoundingRadius(Matrix4x4.Identity) - 1e-3f);
+    }
+
+    [Fact]
+    public void MovingStripedSeeThroughRoundAndGlossyShapesAreNotMergedWithThePlainOnes()
+    {
+        using var host = new HeadlessHost();
+        var plain = AddStatic(host, Sand, 1f);
+        AddShape(host, Sand, 2f);
+        var striped = AddStatic(host, Sand, 3f);
+        striped.StripeWidth = 1f;
+        var clear = AddStatic(host, Sand with { A = 0.5f }, 4f);
+        var glossy = AddStatic(host, Sand, 5f);
+        glossy.Gloss = 0.5f;
+        var round = AddStatic(host, Sand, 6f);
+        round.Shape = PrimitiveShape.Sphere;
+        var batcher = new StaticBatcher();
+
+        batcher.Update(Drawn(host));
+
+        Assert.False(StaticBatcher.IsBatched(striped));
+        Assert.False(StaticBatcher.IsBatched(clear));
+        Assert.False(StaticBatcher.IsBatched(round));
+        Assert.Equal(2, batcher.Groups.Count);
+        Assert.Equal([plain], Assert.Single(batcher.Groups, g => g.Gloss == 0f).Members);
+        Assert.Equal([glossy], Assert.Single(batcher.Groups, g => g.Gloss == 0.5f).Members);
+    }
+
+    [Fact]
+    public void GroupsAreKeptUntilAMemberMovesChangesOrIsSwitchedOff()
+    {
+        using var host = new HeadlessHost();
+        var first = AddStatic(host, Sand, 1f);
+        var second = AddStatic(host, Sand, 2f);
+        var batcher = new StaticBatcher();
+        batcher.Update(Drawn(host));
+        var version = batcher.Version;
+
+        Assert.False(batcher.Update(Drawn(host)));
+        Assert.Equal(version, batcher.Version);
+
+        second.Enabled = false;
+        Assert.True(batcher.Update(Drawn(host)));
+        Assert.Equal([first], Assert.Single(batcher.Groups).Members);
+
+        second.Enabled = true;
+        Assert.True(batcher.Update(Drawn(host)));
+        first.Transform.LocalPosition = new Vector3(0f, 0f, 50f);
+        Assert.True(batcher.Update(Drawn(host)));
+        Assert.Equal(2, batcher.Groups.Count);
+
+        second.Color = Leaf;
+        Assert.True(batcher.Update(Drawn(host)));
+        Assert.Contains(batcher.Groups, g => g.Color == Leaf);
+
+        first.GameObject.SetActive(false);
+        second.GameObject.SetActive(false);
+        Assert.True(batcher.Update(Drawn(host)));
+        Assert.Empty(batcher.Groups);
+        Assert.True(batcher.Version > version);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(39.9f, 0)]
+    [InlineData(40f, 1)]
+    [InlineData(-0.1f, -1)]
+    public void ChunksAreFortyUnitsAlongZ(float z, int chunk) => Assert.Equal(chunk, StaticBatcher.ChunkOf(z));
+
+    private static IReadOnlyList<ShapeRenderer> Drawn(HeadlessHost host)
+    {
+        var queue = new RenderQueue();
+        queue.Collect(host.Engine);
+        return queue.Shapes;
+    }
+
+    private static ShapeRenderer AddStatic(HeadlessHost host, Color color, float z)
+    {
+        var shape = AddShape(host, color, z);
+        shape.IsStatic = true;
+        return shape;
+    }
+
+    private static ShapeRenderer AddShape(HeadlessHost host, Color color, float z)
+    {
+        var gameObject = host.Engine.CreateObject("Shape", null);
+        gameObject.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        var shape = gameObject.AddComponent<ShapeRenderer>();
+        shape.Color = color;
+        return shape;
+    }
+}
