@@ -1,25 +1,6 @@
-using Quorvane.Platform.UI;
-using Quorvane.Standard.UI;
-
 namespace Quorvane.Race.RaceUI;
 
-/// <summary>The page after a race the local racer won; its next button asks for the next race.</summary>
-public sealed class WinScreen : BaseScreen
+/// <summary>The page after a race the local racer won.</summary>
+public sealed class WinScreen : ResultScreen
 {
-    public Action? NextAction;
-    public Button nextButton = null!;
-
-    public override void Init()
-    {
-    }
-
-    public override void Show() => GameObject.SetActive(true);
-
-    public override void OnClickBackButton()
-    {
-    }
-
-    public void OnClickButton() => NextAction?.Invoke();
-
-    protected override void Awake() => RaceScreenButtons.Require(nextButton, this, nameof(nextButton)).OnClick.AddListener(OnClickButton);
 }

@@ -90,11 +90,8 @@ public sealed class AutoplayFinger : Component
             case TitleScreen title when !LogoShowing():
                 Tap(title.startButton);
                 break;
-            case WinScreen win:
-                Tap(win.nextButton);
-                break;
-            case LoseScreen lose:
-                Tap(lose.nextButton);
+            case ResultScreen result:
+                Tap(result.nextButton);
                 break;
             case PlayScreen:
                 Steer();

@@ -129,7 +129,7 @@ public static class RaceUIBuilder
     }
 
     private static GameObject Result<T>(Transform templates, Font font, Sprites sprites, string result, Color colour)
-        where T : BaseScreen, new()
+        where T : ResultScreen, new()
     {
         var root = Screen(templates, typeof(T).Name);
         var screen = root.AddComponent<T>();
@@ -149,16 +149,7 @@ public static class RaceUIBuilder
         ScreenMotion.Press(next.GameObject);
         var caption = FullScreen(next.GameObject, "Text");
         Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
-        switch (screen)
-        {
-            case WinScreen win:
-                win.nextButton = button;
-                break;
-            case LoseScreen lose:
-                lose.nextButton = button;
-                break;
-        }
-
+        screen.nextButton = button;
         return root;
     }
 
