@@ -24,14 +24,7 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => color;
-        set
-        {
-            if (color != value)
-            {
-                color = value;
-                SetVerticesDirty();
-            }
-        }
+        set => Set(ref color, value);
     }
 
     /// <summary>Whether the element is hit by pointer rays and so hides what lies below it from input.</summary>
@@ -61,6 +54,16 @@ public abstract class Graphic : Component
     public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
 
     public void SetVerticesDirty() => verticesDirty = true;
+
+    /// <summary>Writes a property's field and asks for a rebuild only when the value changed.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>Builds the mesh now if anything changed since the last build.</summary>
     public void Rebuild()

@@ -126,13 +126,4 @@ public sealed class Image : Graphic
             uvMax[axis] = uvMin[axis] + (uvSpan * fillAmount);
         }
     }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            SetVerticesDirty();
-        }
-    }
 }

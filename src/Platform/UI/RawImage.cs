@@ -15,28 +15,14 @@ public sealed class RawImage : Graphic
     public Texture2D? Texture
     {
         get => texture;
-        set
-        {
-            if (texture != value)
-            {
-                texture = value;
-                SetVerticesDirty();
-            }
-        }
+        set => Set(ref texture, value);
     }
 
     /// <summary>The texture's part to show, in texture coordinates (origin bottom-left).</summary>
     public Rect UvRect
     {
         get => uvRect;
-        set
-        {
-            if (uvRect != value)
-            {
-                uvRect = value;
-                SetVerticesDirty();
-            }
-        }
+        set => Set(ref uvRect, value);
     }
 
     public override Texture2D? MainTexture => texture;

@@ -207,13 +207,4 @@ public sealed class Text : Graphic
 
         subscribedFont = null;
     }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            SetVerticesDirty();
-        }
-    }
 }
