@@ -24,7 +24,8 @@ public sealed class GameWindow
     private readonly DesktopOptions options;
     private readonly string? screenshotPath;
     private readonly TextWriter statsOutput;
-    private readonly FrameStats work = new();
+    private readonly FramePacer pacer = new(TargetFramesPerSecond);
+    private readonly FrameStats frameTimes = new();
     private readonly FrameStats intervals = new();
     private int lastWidth;
     private int lastHeight;
@@ -104,7 +105,10 @@ public sealed class GameWindow
 
         // Escape is the back key; whether it quits is the game's decision, not raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFramesPerSecond);
+
+        // The loop keeps its own cadence (FramePacer): raylib's waits from the end of each frame, so every
+        // late frame stays late, and its sleep lets the drawing threads go cold.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         WindowIcon.Apply();
         return true;
@@ -121,20 +125,24 @@ public sealed class GameWindow
 
         var frame = 0;
         var captured = false;
+        var previousBegan = 0L;
         try
         {
             while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
             {
                 var began = Stopwatch.GetTimestamp();
+                var interval = (float)Stopwatch.GetElapsedTime(previousBegan, began).TotalSeconds;
                 if (frame > 0)
                 {
-                    intervals.Record(Raylib.GetFrameTime() * 1000f);
+                    intervals.Record(interval * 1000f);
                 }
+
+                previousBegan = began;
 
                 DesktopInput.Poll(engine.Input, pointer: !options.Autoplay);
                 ReportScreen();
                 // The scripted finger plays in steps of exactly one 60th of a second, so a seed replays the same race.
-                engine.Tick(options.Autoplay ? FrameStep.First : FrameStep.Next(Raylib.GetFrameTime(), frame == 0));
+                engine.Tick(options.Autoplay ? FrameStep.First : FrameStep.Next(interval, frame == 0));
                 frame++;
 
                 var last = options.Frames is { } frames && frame >= frames;
@@ -150,7 +158,6 @@ public sealed class GameWindow
 
                 uiRenderer.Draw(engine, lastWidth, lastHeight);
                 Rlgl.DrawRenderBatchActive();
-                work.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 if (last && screenshotPath is not null)
                 {
                     captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
@@ -161,10 +168,13 @@ public sealed class GameWindow
                 }
 
                 Raylib.EndDrawing();
+                frameTimes.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 if (last)
                 {
                     return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
                 }
+
+                pacer.WaitForNextFrame();
             }
 
             if (screenshotPath is null)
@@ -184,7 +194,7 @@ public sealed class GameWindow
         {
             if (options.Stats)
             {
-                statsOutput.WriteLine(work.Describe("Frame work time"));
+                statsOutput.WriteLine(frameTimes.Describe("Frame time"));
                 statsOutput.WriteLine(intervals.Describe("Frame interval"));
             }
         }
