@@ -1,6 +1,7 @@
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Desktop.Services;
+using Quorvane.Platform.Physics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Scene;
@@ -48,6 +49,9 @@ public static class Program
             engine.Log.Error(exception.Message);
             return ExitCodes.Failure;
         }
+
+        // Before the window opens, so the goal's first blast does not wait for its code to be compiled.
+        PhysicsWarmUp.Run();
 
         // Escape and the back key ask before quitting.
         GameManager.BackButtonAction = CommonUI.ShowExitScreen;
