@@ -17,6 +17,8 @@ public sealed class GameWindow
     public const string Title = "Sidepush";
 
     private const int TargetFramesPerSecond = 60;
+    // Enough draws behind a covering screen for the drawing code to reach its optimised form.
+    private const int WarmUpDraws = 40;
     private const int SmallestWidth = 180;
     private const int SmallestHeight = 320;
 
@@ -126,6 +128,7 @@ public sealed class GameWindow
         var frame = 0;
         var captured = false;
         var previousBegan = 0L;
+        var hiddenSceneDraws = 0;
         try
         {
             while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
@@ -149,6 +152,16 @@ public sealed class GameWindow
                 Raylib.BeginDrawing();
                 if (UiRenderer.HidesScene(engine, lastWidth, lastHeight))
                 {
+                    if (hiddenSceneDraws < WarmUpDraws)
+                    {
+                        // Drawn into one pixel and wiped: the driver compiles its programs and takes the meshes, and
+                        // the drawing code is compiled, while the logo is up rather than on the title's first frames.
+                        Raylib.BeginScissorMode(0, 0, 1, 1);
+                        renderer.Draw(engine, lastWidth, lastHeight);
+                        Raylib.EndScissorMode();
+                        hiddenSceneDraws++;
+                    }
+
                     Raylib.ClearBackground(Color.Black);
                 }
                 else
