@@ -8,8 +8,9 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's scene with raylib through the active camera with the lowest depth: the sky, every
-/// shape lit and hazed, blob shadows on the ground, particles, then world labels over it all. Needs an
-/// open window; allocates nothing per frame.
+/// shape lit and hazed (the static track merged per stretch, moving cubes merged per colour), blob shadows
+/// on the ground, particles, then world labels over it all. Needs an open window; allocates nothing per
+/// frame once the batches have grown to the scene.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeMeshes meshes = new();
     private readonly StaticBatcher batcher = new();
     private readonly StaticMeshes staticMeshes = new();
+    private readonly DynamicBatches dynamic = new();
     private readonly LitShader shader = new();
     private readonly SoftDisc disc = new();
     private readonly ShadowPainter shadows = new();
@@ -100,6 +102,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         var visible = 0;
+        dynamic.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             if (StaticBatcher.IsBatched(shapes[i]))
@@ -113,6 +116,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var distanceSquared = Vector3.DistanceSquared(centre, cameraTransform.Position);
             if (!volume.Contains(centre, radius) || (shader.IsLit && IsHazedOut(distanceSquared, radius)))
             {
+                continue;
+            }
+
+            if (DynamicBatches.Accepts(shapes[i]))
+            {
+                dynamic.Add(shapes[i], world, meshes[shapes[i].Shape]);
                 continue;
             }
 
@@ -137,6 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             visible++;
         }
 
+        dynamic.Upload();
         var viewProjection = view * projection;
 
         // Near shapes first, so the depth test spares the pixels they hide from shading.
@@ -174,6 +184,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        DrawDynamic(viewProjection);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
 
@@ -202,6 +213,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         else
         {
             Raylib.DrawMesh(mesh, material, RaylibConversions.ToRaylib(Matrix4x4.Identity));
+        }
+    }
+
+    /// <summary>Draws this frame's batches of moving shapes, one call each, after the nearer shapes have filled the depth.</summary>
+    private void DrawDynamic(Matrix4x4 viewProjection)
+    {
+        var batches = dynamic.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (batch.First is not { } first)
+            {
+                continue;
+            }
+
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(batch.Color);
+            if (shader.IsLit)
+            {
+                material.Shader = shader.For(first);
+                DrawLit(batch.Mesh, material.Shader, Matrix4x4.Identity, viewProjection, batch.Color);
+            }
+            else
+            {
+                Raylib.DrawMesh(batch.Mesh, material, RaylibConversions.ToRaylib(Matrix4x4.Identity));
+            }
         }
     }
 
@@ -244,6 +280,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         staticMeshes.Dispose();
+        dynamic.Dispose();
         meshes.Dispose();
         labels.Dispose();
         disc.Dispose();

@@ -20,7 +20,8 @@ public static class ArtPalette
 
     public static readonly Color White = Color.FromBytes(255, 255, 255);
 
-    public static readonly Color LaneMark = Color.FromBytes(255, 255, 255, 235);
+    // Opaque, so the marks merge into the track's meshes: the warm white that they showed over either band.
+    public static readonly Color LaneMark = Color.FromBytes(255, 252, 248);
 
     public static readonly Color Bar = Color.FromBytes(255, 255, 255);
 

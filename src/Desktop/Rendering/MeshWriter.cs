@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>Writes shapes' triangles, moved into world space, into the position and normal arrays of a merged mesh.</summary>
+public static unsafe class MeshWriter
+{
+    /// <summary>How many vertices <paramref name="parts"/> take once written out as separate triangles.</summary>
+    public static int VertexCount(ReadOnlySpan<MeshPart> parts)
+    {
+        var count = 0;
+        foreach (var part in parts)
+        {
+            count += Corners(part.Mesh);
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="parts"/> placed by <paramref name="world"/> into <paramref name="target"/> from vertex
+    /// <paramref name="written"/> on; returns the vertex count after them. The target must have room.
+    /// </summary>
+    public static int Write(Mesh target, int written, ReadOnlySpan<MeshPart> parts, Matrix4x4 world)
+    {
+        foreach (var part in parts)
+        {
+            var model = part.Local * world;
+            Matrix4x4.Invert(model, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var source = part.Mesh;
+            var corners = Corners(source);
+            for (var c = 0; c < corners; c++)
+            {
+                var v = source.Indices != null ? source.Indices[c] : c;
+                var position = Vector3.Transform(new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]), model);
+                var normal = Vector3.TransformNormal(new Vector3(source.Normals[v * 3], source.Normals[(v * 3) + 1], source.Normals[(v * 3) + 2]), normalMatrix);
+                target.Vertices[written * 3] = position.X;
+                target.Vertices[(written * 3) + 1] = position.Y;
+                target.Vertices[(written * 3) + 2] = position.Z;
+                target.Normals[written * 3] = normal.X;
+                target.Normals[(written * 3) + 1] = normal.Y;
+                target.Normals[(written * 3) + 2] = normal.Z;
+                written++;
+            }
+        }
+
+        return written;
+    }
+
+    private static int Corners(Mesh mesh) => mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
+}
