@@ -38,9 +38,9 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    // Compiled twice: with SURFACE_DETAIL for glossy or striped shapes, and without it for the plain ones,
-    // which then skip the stripe and highlight arithmetic for every pixel (a software rasteriser runs both
-    // sides of a branch).
+    // Compiled three times: with STRIPES and GLOSS for striped shapes, with GLOSS alone for glossy ones and
+    // with neither for plain ones, so each pixel runs only the arithmetic its surface shows (a software
+    // rasteriser runs both sides of a branch, and the track, most of the screen, is glossy but not striped).
     private const string FragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
@@ -64,15 +64,12 @@ public sealed class LitShader : IDisposable
             float distance = length(toView);
             vec3 towardsView = toView / distance;
             vec3 base = colDiffuse.rgb;
-        #ifdef SURFACE_DETAIL
-            if (stripeWidth > 0.0)
-            {
-                float along = dot(worldPosition - stripeOrigin, stripeAxis) / stripeWidth;
-                float edge = fwidth(along) * 0.75;
-                float band = fract(along * 0.5);
-                float second = smoothstep(0.5 - edge, 0.5 + edge, band) - smoothstep(1.0 - edge, 1.0, band) + (1.0 - smoothstep(0.0, edge, band));
-                base = mix(base, stripeColor.rgb, clamp(second, 0.0, 1.0));
-            }
+        #ifdef STRIPES
+            float along = dot(worldPosition - stripeOrigin, stripeAxis) / stripeWidth;
+            float edge = fwidth(along) * 0.75;
+            float band = fract(along * 0.5);
+            float second = smoothstep(0.5 - edge, 0.5 + edge, band) - smoothstep(1.0 - edge, 1.0, band) + (1.0 - smoothstep(0.0, edge, band));
+            base = mix(base, stripeColor.rgb, clamp(second, 0.0, 1.0));
         #endif
 
             // Wrapped diffuse keeps the shadow side soft rather than black.
@@ -83,7 +80,7 @@ public sealed class LitShader : IDisposable
             float facing = 1.0 - max(dot(normal, towardsView), 0.0);
             float rim = facing * facing * facing * 0.22;
             vec3 lit = base * (ambient + key) + vec3(rim) * mix(base, vec3(1.0), 0.5);
-        #ifdef SURFACE_DETAIL
+        #ifdef GLOSS
             vec3 halfway = normalize(towardsLight + towardsView);
             lit += vec3(gloss * pow(max(dot(normal, halfway), 0.0), mix(12.0, 90.0, gloss)) * 0.9);
         #endif
@@ -94,18 +91,20 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Program detailed;
+    private readonly Program striped;
+    private readonly Program glossy;
     private readonly Program plain;
 
     public LitShader()
     {
-        detailed = Program.Load("#version 330\n#define SURFACE_DETAIL\n" + FragmentBody);
+        striped = Program.Load("#version 330\n#define STRIPES\n#define GLOSS\n" + FragmentBody);
+        glossy = Program.Load("#version 330\n#define GLOSS\n" + FragmentBody);
         plain = Program.Load("#version 330\n" + FragmentBody);
-        IsLit = detailed.IsCompiled && plain.IsCompiled;
+        IsLit = striped.IsCompiled && glossy.IsCompiled && plain.IsCompiled;
     }
 
-    /// <summary>The program for glossy or striped shapes.</summary>
-    public Shader Shader => detailed.Shader;
+    /// <summary>The program for striped shapes, the one that shows every part of a surface.</summary>
+    public Shader Shader => striped.Shader;
 
     /// <summary>
     /// Beyond this distance from the viewer the haze covers a surface completely (to less than half a colour
@@ -130,7 +129,8 @@ public sealed class LitShader : IDisposable
             return;
         }
 
-        detailed.SetFrame(viewPosition, fogColor, skyColor);
+        striped.SetFrame(viewPosition, fogColor, skyColor);
+        glossy.SetFrame(viewPosition, fogColor, skyColor);
         plain.SetFrame(viewPosition, fogColor, skyColor);
     }
 
@@ -140,7 +140,7 @@ public sealed class LitShader : IDisposable
         ArgumentNullException.ThrowIfNull(shape);
         if (!IsLit)
         {
-            return detailed.Shader;
+            return striped.Shader;
         }
 
         var gloss = Math.Clamp(shape.Gloss, 0f, 1f);
@@ -150,13 +150,15 @@ public sealed class LitShader : IDisposable
             return plain.Shader;
         }
 
-        detailed.SetSurface(shape, gloss, width);
-        return detailed.Shader;
+        var program = width > 0f ? striped : glossy;
+        program.SetSurface(shape, gloss, width);
+        return program.Shader;
     }
 
     public void Dispose()
     {
-        detailed.Unload();
+        striped.Unload();
+        glossy.Unload();
         plain.Unload();
     }
 
