@@ -53,10 +53,12 @@ public sealed class StaticBatcherTests
 
         Assert.False(StaticBatcher.IsBatched(striped));
         Assert.False(StaticBatcher.IsBatched(clear));
-        Assert.False(StaticBatcher.IsBatched(round));
-        Assert.Equal(2, batcher.Groups.Count);
-        Assert.Equal([plain], Assert.Single(batcher.Groups, g => g.Gloss == 0f).Members);
+        Assert.Equal(3, batcher.Groups.Count);
+        Assert.Equal([plain], Assert.Single(batcher.Groups, g => g.Gloss == 0f && g.Shape == PrimitiveShape.Cube).Members);
         Assert.Equal([glossy], Assert.Single(batcher.Groups, g => g.Gloss == 0.5f).Members);
+
+        // Round shapes merge among themselves, never with cubes.
+        Assert.Equal([round], Assert.Single(batcher.Groups, g => g.Shape == PrimitiveShape.Sphere).Members);
     }
 
     [Fact]
@@ -91,6 +93,33 @@ public sealed class StaticBatcherTests
         Assert.True(batcher.Update(Drawn(host)));
         Assert.Empty(batcher.Groups);
         Assert.True(batcher.Version > version);
+    }
+
+    [Fact]
+    public void ARoundGroupIsTessellatedForItsNearestMemberInView()
+    {
+        using var host = new HeadlessHost();
+        var behind = AddStatic(host, Leaf, 1f);
+        var near = AddStatic(host, Leaf, 12f);
+        var far = AddStatic(host, Leaf, 35f);
+        foreach (var tree in (ShapeRenderer[])[behind, near, far])
+        {
+            tree.Shape = PrimitiveShape.Sphere;
+        }
+
+        var batcher = new StaticBatcher();
+        batcher.Update(Drawn(host));
+        var group = Assert.Single(batcher.Groups);
+
+        // Looking along +z from z 5: the tree at z 1 is behind and does not count.
+        var volume = new ViewVolume(new Vector3(0f, 0f, 5f), Quaternion.Identity, 60f, 0.5f, 0.3f, 500f);
+        var radius = ViewVolume.BoundingRadius(Matrix4x4.Identity);
+        Assert.Equal(volume.ApparentSize(new Vector3(0f, 0f, 12f), radius), group.LargestApparentSize(volume), 4);
+        Assert.True(group.LargestApparentSize(volume) > volume.ApparentSize(new Vector3(0f, 0f, 35f), radius));
+
+        // Looking away from all three: nothing in view asks for detail.
+        var away = new ViewVolume(new Vector3(0f, 0f, -5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 60f, 0.5f, 0.3f, 500f);
+        Assert.Equal(0f, group.LargestApparentSize(away));
     }
 
     [Theory]

@@ -197,11 +197,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws merged static group <paramref name="index"/> in one call, with meshes as fine as a member at its centre needs.</summary>
+    /// <summary>Draws merged static group <paramref name="index"/> in one call, with meshes as fine as its nearest member needs.</summary>
     private void DrawStatic(int index, ViewVolume volume, Matrix4x4 viewProjection)
     {
         var group = batcher.Groups[index];
-        var size = volume.ApparentSize(group.Centre, group.LargestMemberRadius);
+
+        // Cubes and planes are the same at every detail, so only round groups look at their members.
+        var size = group.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane ? float.PositiveInfinity : group.LargestApparentSize(volume);
         var detail = size >= MediumBelow ? 0 : size >= CoarseBelow ? 1 : 2;
         var mesh = staticMeshes[index][detail];
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(group.Color);

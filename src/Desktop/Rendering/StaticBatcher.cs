@@ -5,12 +5,11 @@ using Quorvane.Platform.Rendering;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the drawn shapes marked static into groups of one colour and gloss per stretch of
+/// Sorts the drawn shapes marked static into groups of one kind, colour and gloss per stretch of
 /// <see cref="ChunkLength"/> units along z, so each group can be merged into one mesh and far stretches
-/// still be culled. Only cubes and planes are merged, whose meshes are the same at every level of detail:
-/// a merged stretch of round shapes would lose their choice of detail and cost more vertices than the calls
-/// it saves. Striped and see-through shapes stay on their own too. The groups are kept until a member
-/// changes, drops out or a new static shape appears; checking allocates nothing.
+/// still be culled. A group of round shapes is drawn as finely as its nearest member needs (see
+/// <see cref="StaticGroup.LargestApparentSize"/>). Striped and see-through shapes stay on their own. The
+/// groups are kept until a member changes, drops out or a new static shape appears; checking allocates nothing.
 /// </summary>
 public sealed class StaticBatcher
 {
@@ -30,8 +29,7 @@ public sealed class StaticBatcher
     public static bool IsBatched(ShapeRenderer shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        return shape.IsStatic && shape.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane
-            && shape.StripeWidth <= 0f && shape.Color.A >= 1f;
+        return shape.IsStatic && shape.StripeWidth <= 0f && shape.Color.A >= 1f;
     }
 
     /// <summary>Regroups when the batched shapes among <paramref name="shapes"/> differ from last time; true when it did.</summary>

@@ -8,6 +8,8 @@ namespace Quorvane.Desktop.Rendering;
 public sealed class StaticGroup
 {
     private readonly List<ShapeRenderer> members = [];
+    private readonly List<Vector3> memberCentres = [];
+    private readonly List<float> memberRadii = [];
 
     public StaticGroup(Color color, float gloss, PrimitiveShape shape, int chunk)
     {
@@ -33,8 +35,23 @@ public sealed class StaticGroup
 
     public float Radius { get; private set; }
 
-    /// <summary>The bounding radius of the largest member, for choosing how finely to tessellate.</summary>
-    public float LargestMemberRadius { get; private set; }
+    /// <summary>
+    /// How large the member in view that looks largest through <paramref name="volume"/> appears: the size the
+    /// merged mesh is tessellated for. Members out of view do not count; 0 when none is in view.
+    /// </summary>
+    public float LargestApparentSize(ViewVolume volume)
+    {
+        var largest = 0f;
+        for (var i = 0; i < memberCentres.Count; i++)
+        {
+            if (volume.Contains(memberCentres[i], memberRadii[i]))
+            {
+                largest = MathF.Max(largest, volume.ApparentSize(memberCentres[i], memberRadii[i]));
+            }
+        }
+
+        return largest;
+    }
 
     internal void Add(ShapeRenderer shape) => members.Add(shape);
 
@@ -46,9 +63,10 @@ public sealed class StaticGroup
         {
             var world = member.Transform.LocalToWorldMatrix;
             var radius = ViewVolume.BoundingRadius(world);
+            memberCentres.Add(world.Translation);
+            memberRadii.Add(radius);
             min = Vector3.Min(min, world.Translation - new Vector3(radius));
             max = Vector3.Max(max, world.Translation + new Vector3(radius));
-            LargestMemberRadius = MathF.Max(LargestMemberRadius, radius);
         }
 
         Centre = (min + max) * 0.5f;
