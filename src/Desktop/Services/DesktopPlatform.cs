@@ -27,7 +27,7 @@ public sealed class DesktopPlatform : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName), engine.Log);
+        var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName), engine.Log) { WritesInBackground = true };
         engine.AddSystem(store);
         PlayerPrefsManager.Store = store;
 

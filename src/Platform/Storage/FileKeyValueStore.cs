@@ -8,8 +8,10 @@ namespace Quorvane.Platform.Storage;
 /// <summary>
 /// The stored settings in one JSON file. Changes are written at most once per frame (after the late steps)
 /// and at <see cref="Save"/> or disposal, through a temporary file that replaces the old one in one rename,
-/// so a crash leaves either the old or the new file. A file that cannot be read is moved aside with a
-/// warning and the store starts empty, so every key reads as its default.
+/// so a crash leaves either the old or the new file. With <see cref="WritesInBackground"/> the frame only
+/// takes a copy of the values and the file is written on another thread, since waiting for the disk takes
+/// whole frames; <see cref="Save"/> and disposal still wait until everything is on disk. A file that cannot
+/// be read is moved aside with a warning and the store starts empty, so every key reads as its default.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDisposable
 {
@@ -22,6 +24,8 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
     private long savedChangeCount;
     private bool lastWriteFailed;
     private bool writingDisabled;
+    private Task<Exception?>? inFlight;
+    private long inFlightChangeCount;
 
     public FileKeyValueStore(string path, Log? log = null)
     {
@@ -37,7 +41,13 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
     /// <summary>Where a damaged file was moved at start-up, or null.</summary>
     public string? DamagedFileCopy { get; private set; }
 
-    /// <summary>Whether changes are waiting to be written.</summary>
+    /// <summary>
+    /// Whether the per-frame write goes to another thread rather than wait for the disk. Off by default, so a
+    /// headless run writes in the frame it changed something; a windowed game turns it on.
+    /// </summary>
+    public bool WritesInBackground { get; init; }
+
+    /// <summary>Whether changes are waiting to be written, including those being written right now.</summary>
     public bool HasUnsavedChanges => ChangeCount != savedChangeCount;
 
     /// <summary>The per-user data folder of a product: $XDG_DATA_HOME/&lt;product&gt; (or the platform's equivalent).</summary>
@@ -55,11 +65,26 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         return Path.Combine(dataHome, productName);
     }
 
-    public void AfterLateUpdate() => WriteIfChanged();
+    public void AfterLateUpdate()
+    {
+        if (WritesInBackground)
+        {
+            StartBackgroundWrite();
+        }
+        else
+        {
+            WriteIfChanged();
+        }
+    }
 
-    public override void Save() => WriteIfChanged();
+    /// <summary>Writes every change now and returns once it is on disk (or the write failed and was reported).</summary>
+    public override void Save()
+    {
+        FinishBackgroundWrite();
+        WriteIfChanged();
+    }
 
-    public void Dispose() => WriteIfChanged();
+    public void Dispose() => Save();
 
     /// <summary>The file's text for a set of values: keys sorted, integers and strings apart.</summary>
     internal static void Serialize(IEnumerable<KeyValuePair<string, StoredValue>> entries, Stream output)
@@ -210,29 +235,76 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         }
 
         var changeCount = ChangeCount;
-        var temporary = FilePath + ".tmp";
+        Settle(changeCount, WriteFile(FilePath, stream => Serialize(Entries, stream)));
+    }
+
+    // One write at a time: the next one starts in a frame after this one has finished.
+    private void StartBackgroundWrite()
+    {
+        if (inFlight is { IsCompleted: true } finished)
+        {
+            inFlight = null;
+            Settle(inFlightChangeCount, finished.Result);
+        }
+
+        if (inFlight is not null || !HasUnsavedChanges || writingDisabled)
+        {
+            return;
+        }
+
+        // The values are copied here, on the game's thread; turning them into text and the disk work move.
+        var copy = Entries.ToArray();
+        var path = FilePath;
+        inFlightChangeCount = ChangeCount;
+        inFlight = Task.Run(() => WriteFile(path, stream => Serialize(copy, stream)));
+    }
+
+    private void FinishBackgroundWrite()
+    {
+        if (inFlight is { } pending)
+        {
+            inFlight = null;
+            Settle(inFlightChangeCount, pending.Result);
+        }
+    }
+
+    private void Settle(long changeCount, Exception? failure)
+    {
+        if (failure is null)
+        {
+            savedChangeCount = changeCount;
+            lastWriteFailed = false;
+            return;
+        }
+
+        // Kept unsaved: the next frame tries again, and only the first failure of a run is reported.
+        if (!lastWriteFailed)
+        {
+            log?.Error($"The stored settings could not be written to '{FilePath}': {failure.Message}");
+        }
+
+        lastWriteFailed = true;
+    }
+
+    /// <summary>Writes through a temporary file and one rename; returns the failure, or null once the file is on disk.</summary>
+    private static Exception? WriteFile(string path, Action<Stream> write)
+    {
+        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                Serialize(Entries, stream);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, FilePath, overwrite: true);
-            savedChangeCount = changeCount;
-            lastWriteFailed = false;
+            File.Move(temporary, path, overwrite: true);
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // Kept unsaved: the next frame tries again, and only the first failure of a run is reported.
-            if (!lastWriteFailed)
-            {
-                log?.Error($"The stored settings could not be written to '{FilePath}': {exception.Message}");
-            }
-
-            lastWriteFailed = true;
+            return exception;
         }
     }
 }

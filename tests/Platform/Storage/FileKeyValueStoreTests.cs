@@ -68,6 +68,49 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void InTheBackgroundChangesMadeWhileAWriteIsUnderwayAreWrittenToo()
+    {
+        using var host = new HeadlessHost();
+        var store = new FileKeyValueStore(SettingsFile) { WritesInBackground = true };
+        host.Engine.AddSystem(store);
+
+        store.SetInt("A", 1);
+        host.Step();
+        store.SetInt("B", 2);
+        host.Step();
+        store.SetString("C", "three");
+        Assert.True(store.HasUnsavedChanges);
+
+        store.Save();
+
+        Assert.False(store.HasUnsavedChanges);
+        var next = new FileKeyValueStore(SettingsFile);
+        Assert.Equal(1, next.GetInt("A"));
+        Assert.Equal(2, next.GetInt("B"));
+        Assert.Equal("three", next.GetString("C"));
+    }
+
+    [Fact]
+    public void InTheBackgroundAFailureIsReportedOnceAndKeptUnsaved()
+    {
+        using var host = new HeadlessHost();
+
+        // The folder the file should go in is a plain file, so every write fails.
+        var blocked = folder.File("blocked");
+        File.WriteAllText(blocked, "not a folder");
+        var log = new Log();
+        var failing = new FileKeyValueStore(Path.Combine(blocked, "settings.json"), log) { WritesInBackground = true };
+        host.Engine.AddSystem(failing);
+        failing.SetInt("A", 1);
+        host.Step(5);
+        failing.Save();
+        failing.Save();
+
+        Assert.True(failing.HasUnsavedChanges);
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
     public void WritingTheSameValueAgainIsNoChange()
     {
         using var store = new FileKeyValueStore(SettingsFile);
