@@ -84,6 +84,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(RaylibConversions.ToRaylib(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+
+        // Solid shapes replace what lies behind them; blending would have the rasteriser read every pixel back.
+        Rlgl.DisableColorBlend();
         Rlgl.SetCullFace(ViewProjection.ReversesWinding ? CullFront : CullBack);
 
         shader.SetFrame(cameraTransform.Position, new Vector3(background.R, background.G, background.B), new Vector3(skyTop.R, skyTop.G, skyTop.B));
@@ -169,6 +172,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 material.Shader = shader.For(shape);
             }
 
+            var seeThrough = shape.Color.A < 1f;
+            if (seeThrough)
+            {
+                Rlgl.EnableColorBlend();
+            }
+
             var size = volume.ApparentSize(centre, ViewVolume.BoundingRadius(world));
             var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
             foreach (var part in parts)
@@ -182,9 +191,15 @@ public sealed unsafe class SceneRenderer : IDisposable
                     Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
                 }
             }
+
+            if (seeThrough)
+            {
+                Rlgl.DisableColorBlend();
+            }
         }
 
         DrawDynamic(viewProjection);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
 
