@@ -12,7 +12,12 @@ namespace Quorvane.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class DynamicBatch : IDisposable
 {
+    // Room for 16 cubes (36 corners each) at first.
     private const int SmallestCapacity = 36 * 16;
+
+    // Where raylib's uploaded mesh keeps its positions and normals.
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
 
     private Mesh mesh;
     private int capacity;
@@ -79,10 +84,6 @@ public sealed unsafe class DynamicBatch : IDisposable
             capacity = 0;
         }
     }
-
-    // Where raylib's uploaded mesh keeps its positions and normals.
-    private const int PositionBuffer = 0;
-    private const int NormalBuffer = 2;
 
     private void Reserve(int vertices)
     {
