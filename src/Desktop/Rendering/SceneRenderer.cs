@@ -220,17 +220,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Cubes and planes are the same at every detail, so only round groups look at their members.
         var size = group.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane ? float.PositiveInfinity : group.LargestApparentSize(volume);
         var detail = size >= MediumBelow ? 0 : size >= CoarseBelow ? 1 : 2;
-        var mesh = staticMeshes[index][detail];
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(group.Color);
-        if (shader.IsLit)
-        {
-            material.Shader = shader.For(group.Members[0]);
-            DrawLit(mesh, material.Shader, Matrix4x4.Identity, viewProjection, group.Color);
-        }
-        else
-        {
-            Raylib.DrawMesh(mesh, material, RaylibConversions.ToRaylib(Matrix4x4.Identity));
-        }
+        DrawMerged(staticMeshes[index][detail], group.Members[0], group.Color, viewProjection);
     }
 
     /// <summary>Draws this frame's batches of moving shapes, one call each, after the nearer shapes have filled the depth.</summary>
@@ -240,21 +230,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
-            if (batch.First is not { } first)
+            if (batch.First is { } first)
             {
-                continue;
+                DrawMerged(batch.Mesh, first, batch.Color, viewProjection);
             }
+        }
+    }
 
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(batch.Color);
-            if (shader.IsLit)
-            {
-                material.Shader = shader.For(first);
-                DrawLit(batch.Mesh, material.Shader, Matrix4x4.Identity, viewProjection, batch.Color);
-            }
-            else
-            {
-                Raylib.DrawMesh(batch.Mesh, material, RaylibConversions.ToRaylib(Matrix4x4.Identity));
-            }
+    /// <summary>Draws a merged mesh already in world space, with the surface of <paramref name="member"/>, one of the shapes in it.</summary>
+    private void DrawMerged(Mesh mesh, ShapeRenderer member, Quorvane.Platform.Mathematics.Color colour, Matrix4x4 viewProjection)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(colour);
+        if (shader.IsLit)
+        {
+            material.Shader = shader.For(member);
+            DrawLit(mesh, material.Shader, Matrix4x4.Identity, viewProjection, colour);
+        }
+        else
+        {
+            Raylib.DrawMesh(mesh, material, RaylibConversions.ToRaylib(Matrix4x4.Identity));
         }
     }
 
