@@ -80,7 +80,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
     /// <summary>Writes every change now and returns once it is on disk (or the write failed and was reported).</summary>
     public override void Save()
     {
-        FinishBackgroundWrite();
+        SettleBackgroundWrite(wait: true);
         WriteIfChanged();
     }
 
@@ -241,12 +241,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
     // One write at a time: the next one starts in a frame after this one has finished.
     private void StartBackgroundWrite()
     {
-        if (inFlight is { IsCompleted: true } finished)
-        {
-            inFlight = null;
-            Settle(inFlightChangeCount, finished.Result);
-        }
-
+        SettleBackgroundWrite(wait: false);
         if (inFlight is not null || !HasUnsavedChanges || writingDisabled)
         {
             return;
@@ -259,9 +254,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         inFlight = Task.Run(() => WriteFile(path, stream => Serialize(copy, stream)));
     }
 
-    private void FinishBackgroundWrite()
+    /// <summary>Takes the outcome of the write in flight once it has finished, or waits for it when <paramref name="wait"/>.</summary>
+    private void SettleBackgroundWrite(bool wait)
     {
-        if (inFlight is { } pending)
+        if (inFlight is { } pending && (wait || pending.IsCompleted))
         {
             inFlight = null;
             Settle(inFlightChangeCount, pending.Result);
