@@ -20,8 +20,7 @@ public sealed class DynamicBatches : IDisposable
     public static bool Accepts(ShapeRenderer shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        return !shape.IsStatic && shape.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane
-            && shape.StripeWidth <= 0f && shape.Color.A >= 1f;
+        return !shape.IsStatic && shape.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane && MeshWriter.CanMerge(shape);
     }
 
     public void Clear()

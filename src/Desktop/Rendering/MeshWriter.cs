@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Platform.Rendering;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
@@ -6,6 +7,16 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>Writes shapes' triangles, moved into world space, into the position and normal arrays of a merged mesh.</summary>
 public static unsafe class MeshWriter
 {
+    /// <summary>
+    /// Whether <paramref name="shape"/>'s surface survives being merged with others of its colour: not striped
+    /// (the stripes are placed per shape) and not see-through (merged triangles cannot be drawn far first).
+    /// </summary>
+    public static bool CanMerge(ShapeRenderer shape)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        return shape.StripeWidth <= 0f && shape.Color.A >= 1f;
+    }
+
     /// <summary>How many vertices <paramref name="parts"/> take once written out as separate triangles.</summary>
     public static int VertexCount(ReadOnlySpan<MeshPart> parts)
     {

@@ -29,7 +29,7 @@ public sealed class StaticBatcher
     public static bool IsBatched(ShapeRenderer shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        return shape.IsStatic && shape.StripeWidth <= 0f && shape.Color.A >= 1f;
+        return shape.IsStatic && MeshWriter.CanMerge(shape);
     }
 
     /// <summary>Regroups when the batched shapes among <paramref name="shapes"/> differ from last time; true when it did.</summary>
