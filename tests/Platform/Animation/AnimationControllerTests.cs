@@ -9,7 +9,7 @@ namespace Quorvane.Platform.Tests.Animation;
 public class AnimationControllerTests
 {
     [Fact]
-    public void A_bool_moves_the_state_machine_and_the_pose_cross_fades()
+    public void ABoolMovesTheStateMachineAndThePoseCrossFades()
     {
         using var host = new HeadlessHost(frameDuration: 0.05f);
         var (controller, arm) = BuildRig(host, fade: 0.2f);
@@ -29,7 +29,7 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void A_trigger_is_consumed_by_the_transition_it_fires()
+    public void ATriggerIsConsumedByTheTransitionItFires()
     {
         using var host = new HeadlessHost(frameDuration: 0.05f);
         var (controller, _) = BuildRig(host, fade: 0f);
@@ -42,7 +42,7 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void An_upper_layer_overrides_its_bones_by_its_weight()
+    public void AnUpperLayerOverridesItsBonesByItsWeight()
     {
         using var host = new HeadlessHost(frameDuration: 0.05f);
         var (controller, arm) = BuildRig(host, fade: 0f);
@@ -58,7 +58,7 @@ public class AnimationControllerTests
     }
 
     [Fact]
-    public void Missing_bones_are_skipped_and_unknown_parameters_read_as_zero()
+    public void MissingBonesAreSkippedAndUnknownParametersReadAsZero()
     {
         using var host = new HeadlessHost();
         var (controller, _) = BuildRig(host, fade: 0f);

@@ -10,7 +10,7 @@ public class AnimationCurveTests
     [InlineData(0.5f, 50f)]
     [InlineData(1f, 100f)]
     [InlineData(2f, 100f)]
-    public void Ease_in_out_passes_its_ends_and_middle_and_clamps_outside(float time, float expected)
+    public void EaseInOutPassesItsEndsAndMiddleAndClampsOutside(float time, float expected)
     {
         var curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 100f);
 
@@ -18,7 +18,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Ease_in_out_starts_and_ends_slowly()
+    public void EaseInOutStartsAndEndsSlowly()
     {
         var curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -31,7 +31,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Hermite_keys_follow_their_tangents()
+    public void HermiteKeysFollowTheirTangents()
     {
         var curve = AnimationCurve.Linear(0f, 0f, 2f, 4f);
 
@@ -40,7 +40,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void A_keyless_curve_is_absent_and_evaluates_to_zero()
+    public void AKeylessCurveIsAbsentAndEvaluatesToZero()
     {
         var curve = new AnimationCurve();
 
@@ -49,7 +49,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Keys_are_kept_in_time_order()
+    public void KeysAreKeptInTimeOrder()
     {
         var curve = new AnimationCurve(new Keyframe(1f, 10f), new Keyframe(0f, 0f));
         curve.AddKey(new Keyframe(0.5f, 20f));

@@ -5,7 +5,7 @@ namespace Quorvane.Platform.Tests.Mathematics;
 public class RandomSourceTests
 {
     [Fact]
-    public void Integer_ranges_exclude_the_maximum_and_reach_every_other_value()
+    public void IntegerRangesExcludeTheMaximumAndReachEveryOtherValue()
     {
         var random = new RandomSource(7);
         var seen = new HashSet<int>();
@@ -18,7 +18,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void Float_ranges_stay_within_both_ends()
+    public void FloatRangesStayWithinBothEnds()
     {
         var random = new RandomSource(3);
         for (var i = 0; i < 10_000; i++)
@@ -29,7 +29,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_sequence()
+    public void TheSameSeedGivesTheSameSequence()
     {
         var first = new RandomSource(42);
         var second = new RandomSource(42);
@@ -41,5 +41,5 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void An_empty_integer_range_gives_its_minimum() => Assert.Equal(5, new RandomSource(1).Range(5, 5));
+    public void AnEmptyIntegerRangeGivesItsMinimum() => Assert.Equal(5, new RandomSource(1).Range(5, 5));
 }

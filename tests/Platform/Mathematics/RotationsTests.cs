@@ -12,7 +12,7 @@ public class RotationsTests
     [InlineData(0f, 0f, 90f)]
     [InlineData(80f, 200f, 300f)]
     [InlineData(350f, 10f, 180f)]
-    public void Euler_angles_round_trip_through_rotations(float x, float y, float z)
+    public void EulerAnglesRoundTripThroughRotations(float x, float y, float z)
     {
         var angles = Rotations.ToEuler(Rotations.FromEuler(x, y, z));
 
@@ -26,7 +26,7 @@ public class RotationsTests
     [InlineData(0f, 90f, 0f, 0f, 0f, 1f, 1f, 0f, 0f)]
     [InlineData(90f, 0f, 0f, 0f, 0f, 1f, 0f, -1f, 0f)]
     [InlineData(0f, 0f, 90f, 1f, 0f, 0f, 0f, 1f, 0f)]
-    public void Positive_angles_turn_the_left_handed_axes(
+    public void PositiveAnglesTurnTheLeftHandedAxes(
         float x, float y, float z, float fromX, float fromY, float fromZ, float toX, float toY, float toZ)
     {
         var turned = Vector3.Transform(new Vector3(fromX, fromY, fromZ), Rotations.FromEuler(x, y, z));
@@ -35,7 +35,7 @@ public class RotationsTests
     }
 
     [Fact]
-    public void Angles_apply_z_then_x_then_y()
+    public void AnglesApplyZThenXThenY()
     {
         var combined = Rotations.FromEuler(20f, 30f, 40f);
         var stepwise = Rotations.FromEuler(0f, 30f, 0f) * Rotations.FromEuler(20f, 0f, 0f) * Rotations.FromEuler(0f, 0f, 40f);
@@ -47,7 +47,7 @@ public class RotationsTests
     [InlineData(-90f, 270f)]
     [InlineData(360f, 0f)]
     [InlineData(725f, 5f)]
-    public void Wrap_moves_angles_into_0_to_360(float degrees, float expected) =>
+    public void WrapMovesAnglesInto0To360(float degrees, float expected) =>
         Assert.Equal(expected, Rotations.Wrap(degrees), 3);
 
     private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>

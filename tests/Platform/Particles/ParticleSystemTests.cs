@@ -7,7 +7,7 @@ namespace Quorvane.Platform.Tests.Particles;
 public class ParticleSystemTests
 {
     [Fact]
-    public void Activating_the_object_plays_the_burst_and_the_particles_die_after_their_lifetime()
+    public void ActivatingTheObjectPlaysTheBurstAndTheParticlesDieAfterTheirLifetime()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);
         var effect = host.Engine.CreateInactiveObject("Effect");
@@ -28,7 +28,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Each_particle_takes_a_colour_between_the_two_start_colours()
+    public void EachParticleTakesAColourBetweenTheTwoStartColours()
     {
         using var host = new HeadlessHost(seed: 5);
         var effect = host.Engine.CreateInactiveObject("Effect");
@@ -50,7 +50,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Gravity_pulls_particles_down_and_room_is_capped()
+    public void GravityPullsParticlesDownAndRoomIsCapped()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);
         var effect = host.Engine.CreateInactiveObject("Effect");

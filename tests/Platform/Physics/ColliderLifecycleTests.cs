@@ -7,7 +7,7 @@ namespace Quorvane.Platform.Tests.Physics;
 public sealed class ColliderLifecycleTests
 {
     [Fact]
-    public void A_static_collider_follows_its_moved_transform_before_the_next_query()
+    public void AStaticColliderFollowsItsMovedTransformBeforeTheNextQuery()
     {
         using var world = new PhysicsFixture();
         var box = world.Box("Box", Vector3.Zero, Vector3.One);
@@ -20,7 +20,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void Moving_a_parent_carries_the_colliders_below_it()
+    public void MovingAParentCarriesTheCollidersBelowIt()
     {
         using var world = new PhysicsFixture();
         var root = world.Host.CreateObject("Track");
@@ -36,7 +36,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void A_deactivated_object_leaves_the_world_and_comes_back_when_activated()
+    public void ADeactivatedObjectLeavesTheWorldAndComesBackWhenActivated()
     {
         using var world = new PhysicsFixture();
         var box = world.Box("Box", Vector3.Zero, Vector3.One);
@@ -53,7 +53,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void A_disabled_or_destroyed_collider_is_not_found()
+    public void ADisabledOrDestroyedColliderIsNotFound()
     {
         using var world = new PhysicsFixture();
         var disabled = world.Box("Disabled", Vector3.Zero, Vector3.One);
@@ -67,7 +67,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void The_object_scale_and_the_collider_centre_place_the_shape()
+    public void TheObjectScaleAndTheColliderCentrePlaceTheShape()
     {
         using var world = new PhysicsFixture();
         var box = world.Box("Box", Vector3.Zero, Vector3.One);
@@ -83,7 +83,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void Changing_a_size_rebuilds_the_shape()
+    public void ChangingASizeRebuildsTheShape()
     {
         using var world = new PhysicsFixture();
         var box = world.Box("Box", Vector3.Zero, Vector3.One);
@@ -100,7 +100,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void A_template_copy_brings_its_collider_settings_into_the_world()
+    public void ATemplateCopyBringsItsColliderSettingsIntoTheWorld()
     {
         using var world = new PhysicsFixture();
         var template = world.Host.Engine.CreateInactiveObject("Item");
@@ -122,7 +122,7 @@ public sealed class ColliderLifecycleTests
     }
 
     [Fact]
-    public void Closest_points_lie_on_the_collider_surface()
+    public void ClosestPointsLieOnTheColliderSurface()
     {
         using var world = new PhysicsFixture();
         var box = world.Box("Box", Vector3.Zero, new Vector3(2, 2, 2));

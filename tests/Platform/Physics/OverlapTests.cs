@@ -6,7 +6,7 @@ namespace Quorvane.Platform.Tests.Physics;
 public sealed class OverlapTests
 {
     [Fact]
-    public void A_box_overlap_finds_the_colliders_it_touches_and_no_others()
+    public void ABoxOverlapFindsTheCollidersItTouchesAndNoOthers()
     {
         using var world = new PhysicsFixture();
         var near = world.Box("Near", new Vector3(1.2f, 0, 0), Vector3.One);
@@ -23,7 +23,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void The_overlap_box_turns_with_its_orientation()
+    public void TheOverlapBoxTurnsWithItsOrientation()
     {
         using var world = new PhysicsFixture();
         var side = world.Box("Side", new Vector3(3, 0, 0), Vector3.One);
@@ -37,7 +37,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void A_sphere_overlap_measures_round_not_square()
+    public void ASphereOverlapMeasuresRoundNotSquare()
     {
         using var world = new PhysicsFixture();
         world.Box("Corner", new Vector3(1.3f, 1.3f, 0), Vector3.One);
@@ -49,7 +49,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void More_overlaps_than_the_buffer_holds_fill_it_and_stop()
+    public void MoreOverlapsThanTheBufferHoldsFillItAndStop()
     {
         using var world = new PhysicsFixture();
         for (var i = 0; i < 7; i++)
@@ -68,7 +68,7 @@ public sealed class OverlapTests
     [InlineData(1 << 2, "Low")]
     [InlineData(1 << 9, "High")]
     [InlineData(1 << 31, "Top")]
-    public void The_layer_mask_picks_which_layers_an_overlap_sees(int mask, string expected)
+    public void TheLayerMaskPicksWhichLayersAnOverlapSees(int mask, string expected)
     {
         using var world = new PhysicsFixture();
         world.Box("Low", Vector3.Zero, Vector3.One, layer: 2);
@@ -83,7 +83,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void Triggers_are_found_by_queries()
+    public void TriggersAreFoundByQueries()
     {
         using var world = new PhysicsFixture();
         var item = world.Box("Item", Vector3.Zero, Vector3.One);
@@ -99,7 +99,7 @@ public sealed class OverlapTests
     [InlineData(1f, 0f, 1f, 4)]
     [InlineData(1f, float.NaN, 1f, 4)]
     [InlineData(1f, 1f, 1f, 0)]
-    public void Degenerate_boxes_and_empty_buffers_find_nothing(float x, float y, float z, int bufferLength)
+    public void DegenerateBoxesAndEmptyBuffersFindNothing(float x, float y, float z, int bufferLength)
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", Vector3.Zero, Vector3.One);
@@ -112,7 +112,7 @@ public sealed class OverlapTests
     [InlineData(-1f, 4)]
     [InlineData(float.NaN, 4)]
     [InlineData(1f, 0)]
-    public void Degenerate_spheres_and_empty_buffers_find_nothing(float radius, int bufferLength)
+    public void DegenerateSpheresAndEmptyBuffersFindNothing(float radius, int bufferLength)
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", Vector3.Zero, Vector3.One);
@@ -121,7 +121,7 @@ public sealed class OverlapTests
     }
 
     [Fact]
-    public void Negative_half_extents_count_by_their_size()
+    public void NegativeHalfExtentsCountByTheirSize()
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", Vector3.Zero, Vector3.One);

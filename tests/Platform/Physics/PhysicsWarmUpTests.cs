@@ -5,7 +5,7 @@ namespace Quorvane.Platform.Tests.Physics;
 public sealed class PhysicsWarmUpTests
 {
     [Fact]
-    public void The_warm_up_really_blows_its_stack_apart_so_the_contact_code_runs()
+    public void TheWarmUpReallyBlowsItsStackApartSoTheContactCodeRuns()
     {
         Assert.Equal(6, PhysicsWarmUp.Run());
     }

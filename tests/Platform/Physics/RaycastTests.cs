@@ -6,7 +6,7 @@ namespace Quorvane.Platform.Tests.Physics;
 public sealed class RaycastTests
 {
     [Fact]
-    public void A_ray_down_onto_a_box_reports_the_box_its_top_point_normal_and_distance()
+    public void ARayDownOntoABoxReportsTheBoxItsTopPointNormalAndDistance()
     {
         using var world = new PhysicsFixture();
         var ground = world.Box("Ground", new Vector3(0, -1, 0), new Vector3(4, 2, 4));
@@ -23,7 +23,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void A_ray_that_meets_nothing_answers_zero_and_leaves_the_buffer_alone()
+    public void ARayThatMeetsNothingAnswersZeroAndLeavesTheBufferAlone()
     {
         using var world = new PhysicsFixture();
         var ground = world.Box("Ground", new Vector3(0, -1, 0), new Vector3(4, 2, 4));
@@ -38,7 +38,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Every_collider_along_the_ray_is_reported_and_a_full_buffer_stops_the_cast()
+    public void EveryColliderAlongTheRayIsReportedAndAFullBufferStopsTheCast()
     {
         using var world = new PhysicsFixture();
         var stack = new Collider[]
@@ -66,7 +66,7 @@ public sealed class RaycastTests
     [InlineData(2.4f, 0)]
     [InlineData(2.6f, 1)]
     [InlineData(float.PositiveInfinity, 1)]
-    public void The_distance_limits_the_ray(float distance, int expected)
+    public void TheDistanceLimitsTheRay(float distance, int expected)
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", new Vector3(0, -0.5f, 0), Vector3.One);
@@ -80,7 +80,7 @@ public sealed class RaycastTests
     [InlineData((1 << 3) | (1 << 4), 2)]
     [InlineData(1 << 5, 0)]
     [InlineData(0, 0)]
-    public void The_layer_mask_picks_which_layers_a_ray_can_hit(int mask, int expected)
+    public void TheLayerMaskPicksWhichLayersARayCanHit(int mask, int expected)
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", new Vector3(0, 0, 0), Vector3.One, layer: 3);
@@ -101,7 +101,7 @@ public sealed class RaycastTests
 
     [Theory]
     [MemberData(nameof(DegenerateRays))]
-    public void Degenerate_rays_and_empty_buffers_find_nothing(Vector3 origin, Vector3 direction, float distance, int bufferLength)
+    public void DegenerateRaysAndEmptyBuffersFindNothing(Vector3 origin, Vector3 direction, float distance, int bufferLength)
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", Vector3.Zero, Vector3.One);
@@ -110,7 +110,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void A_ray_that_starts_inside_a_collider_hits_it_at_its_origin()
+    public void ARayThatStartsInsideAColliderHitsItAtItsOrigin()
     {
         using var world = new PhysicsFixture();
         var ground = world.Box("Ground", Vector3.Zero, new Vector3(2, 2, 2));
@@ -122,7 +122,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void A_slanted_ray_is_not_confused_by_colliders_inside_its_bounds_but_off_its_line()
+    public void ASlantedRayIsNotConfusedByCollidersInsideItsBoundsButOffItsLine()
     {
         using var world = new PhysicsFixture();
         var target = world.Box("Target", new Vector3(4, 0, 4), Vector3.One);

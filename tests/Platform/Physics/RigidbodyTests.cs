@@ -6,7 +6,7 @@ namespace Quorvane.Platform.Tests.Physics;
 public sealed class RigidbodyTests
 {
     [Fact]
-    public void A_dynamic_body_falls_under_gravity_and_drives_its_transform()
+    public void ADynamicBodyFallsUnderGravityAndDrivesItsTransform()
     {
         using var world = new PhysicsFixture();
         var body = world.Body("Crate", new Vector3(0, 10, 0), Vector3.One);
@@ -19,7 +19,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_body_without_gravity_or_a_kinematic_body_stays_put()
+    public void ABodyWithoutGravityOrAKinematicBodyStaysPut()
     {
         using var world = new PhysicsFixture();
         var floating = world.Body("Floating", new Vector3(0, 10, 0), Vector3.One);
@@ -34,7 +34,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_falling_body_lands_on_static_ground_but_drops_through_a_trigger()
+    public void AFallingBodyLandsOnStaticGroundButDropsThroughATrigger()
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
@@ -50,7 +50,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_kinematic_body_follows_its_transform_and_becoming_kinematic_stops_it()
+    public void AKinematicBodyFollowsItsTransformAndBecomingKinematicStopsIt()
     {
         using var world = new PhysicsFixture();
         var body = world.Body("Crate", new Vector3(0, 10, 0), Vector3.One);
@@ -67,7 +67,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Moving_a_dynamic_body_by_its_transform_teleports_it()
+    public void MovingADynamicBodyByItsTransformTeleportsIt()
     {
         using var world = new PhysicsFixture();
         var body = world.Body("Crate", new Vector3(0, 10, 0), Vector3.One);
@@ -80,7 +80,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_dynamic_body_moves_with_a_parent_moved_after_a_simulated_step()
+    public void ADynamicBodyMovesWithAParentMovedAfterASimulatedStep()
     {
         using var world = new PhysicsFixture();
         var carrier = world.Host.CreateObject("Carrier");
@@ -98,7 +98,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_template_copy_keeps_its_rigid_body_settings()
+    public void ATemplateCopyKeepsItsRigidBodySettings()
     {
         using var world = new PhysicsFixture();
         var template = world.Host.Engine.CreateInactiveObject("Block");
@@ -117,7 +117,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_collider_added_before_its_rigid_body_becomes_the_body_shape_and_returns_to_static_without_it()
+    public void AColliderAddedBeforeItsRigidBodyBecomesTheBodyShapeAndReturnsToStaticWithoutIt()
     {
         using var world = new PhysicsFixture();
         world.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
@@ -138,7 +138,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void An_explosion_pushes_bodies_away_with_a_linear_fall_off_and_spares_what_lies_beyond_its_radius()
+    public void AnExplosionPushesBodiesAwayWithALinearFallOffAndSparesWhatLiesBeyondItsRadius()
     {
         using var world = new PhysicsFixture();
         world.Physics.Gravity = Vector3.Zero;
@@ -164,7 +164,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void An_explosion_off_centre_also_spins_the_body()
+    public void AnExplosionOffCentreAlsoSpinsTheBody()
     {
         using var world = new PhysicsFixture();
         world.Physics.Gravity = Vector3.Zero;
@@ -178,7 +178,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Paused_time_runs_no_physics_step()
+    public void PausedTimeRunsNoPhysicsStep()
     {
         using var world = new PhysicsFixture();
         var body = world.Body("Crate", new Vector3(0, 10, 0), Vector3.One);
@@ -194,7 +194,7 @@ public sealed class RigidbodyTests
     [InlineData(-2f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void A_mass_must_be_positive_and_finite(float mass)
+    public void AMassMustBePositiveAndFinite(float mass)
     {
         using var world = new PhysicsFixture();
         var body = world.Body("Crate", Vector3.Zero, Vector3.One, mass: 3f);
@@ -206,7 +206,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void A_heavier_body_gains_less_speed_from_the_same_force()
+    public void AHeavierBodyGainsLessSpeedFromTheSameForce()
     {
         using var world = new PhysicsFixture();
         world.Physics.Gravity = Vector3.Zero;
@@ -222,7 +222,7 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
-    public void Disposing_the_engine_releases_the_world()
+    public void DisposingTheEngineReleasesTheWorld()
     {
         var world = new PhysicsFixture();
         world.Body("Crate", Vector3.Zero, Vector3.One);

@@ -7,7 +7,7 @@ namespace Quorvane.Platform.Tests.Scene;
 public class InstantiateTests
 {
     [Fact]
-    public void A_copy_keeps_its_internal_references_inside_the_copy()
+    public void ACopyKeepsItsInternalReferencesInsideTheCopy()
     {
         using var host = new HeadlessHost();
         var outside = host.CreateObject("Outside");
@@ -35,7 +35,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void A_copy_starts_with_fresh_run_time_state_and_no_subscribers()
+    public void ACopyStartsWithFreshRunTimeStateAndNoSubscribers()
     {
         using var host = new HeadlessHost();
         var template = host.Engine.CreateInactiveObject("Template");
@@ -51,7 +51,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void A_copy_of_an_inactive_template_stays_asleep_and_a_copy_of_an_active_one_wakes()
+    public void ACopyOfAnInactiveTemplateStaysAsleepAndACopyOfAnActiveOneWakes()
     {
         using var host = new HeadlessHost();
         var asleep = host.Engine.CreateInactiveObject("Asleep");
@@ -69,7 +69,7 @@ public class InstantiateTests
     }
 
     [Fact]
-    public void A_copy_under_a_parent_keeps_its_local_placement()
+    public void ACopyUnderAParentKeepsItsLocalPlacement()
     {
         using var host = new HeadlessHost();
         var template = host.Engine.CreateInactiveObject("Effect");

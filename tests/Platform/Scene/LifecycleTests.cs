@@ -6,7 +6,7 @@ namespace Quorvane.Platform.Tests.Scene;
 public class LifecycleTests
 {
     [Fact]
-    public void Steps_run_creation_then_start_then_update_then_late()
+    public void StepsRunCreationThenStartThenUpdateThenLate()
     {
         using var host = new HeadlessHost(frameDuration: 0.02f);
         var journal = new List<string>();
@@ -25,7 +25,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Creation_waits_for_the_object_to_be_active_in_the_tree_and_happens_once()
+    public void CreationWaitsForTheObjectToBeActiveInTheTreeAndHappensOnce()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -44,7 +44,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_disabled_component_is_created_but_not_started_until_enabled()
+    public void ADisabledComponentIsCreatedButNotStartedUntilEnabled()
     {
         using var host = new HeadlessHost(frameDuration: 0.02f);
         var journal = new List<string>();
@@ -61,7 +61,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_disables_then_destroys_children_and_forgets_the_object()
+    public void DestroyDisablesThenDestroysChildrenAndForgetsTheObject()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -80,7 +80,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Lookups_search_the_object_its_descendants_and_its_ancestors()
+    public void LookupsSearchTheObjectItsDescendantsAndItsAncestors()
     {
         using var host = new HeadlessHost();
         var top = host.CreateObject("Top");
@@ -98,7 +98,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_required_component_that_is_missing_names_the_object_path()
+    public void ARequiredComponentThatIsMissingNamesTheObjectPath()
     {
         using var host = new HeadlessHost();
         var child = host.CreateObject("Racer", host.CreateObject("Players").Transform);
@@ -109,7 +109,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Layers_outside_0_to_31_are_refused()
+    public void LayersOutside0To31AreRefused()
     {
         using var host = new HeadlessHost();
         var item = host.CreateObject("Item");
@@ -119,7 +119,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Loading_a_scene_keeps_only_the_survivors()
+    public void LoadingASceneKeepsOnlyTheSurvivors()
     {
         using var host = new HeadlessHost();
         var manager = host.CreateObject("GameManager");

@@ -7,7 +7,7 @@ namespace Quorvane.Platform.Tests.Scene;
 public class SingleInstanceTests
 {
     [Fact]
-    public void A_second_manager_deactivates_its_own_object_and_does_nothing_else()
+    public void ASecondManagerDeactivatesItsOwnObjectAndDoesNothingElse()
     {
         using var host = new HeadlessHost();
         var first = host.CreateObject("First").AddComponent<CountingManager>();
@@ -22,7 +22,7 @@ public class SingleInstanceTests
     }
 
     [Fact]
-    public void A_manager_in_a_new_scene_takes_over_once_the_old_one_is_destroyed()
+    public void AManagerInANewSceneTakesOverOnceTheOldOneIsDestroyed()
     {
         using var host = new HeadlessHost();
         host.CreateObject("Old").AddComponent<CountingManager>();
@@ -34,7 +34,7 @@ public class SingleInstanceTests
     }
 
     [Fact]
-    public void A_survivor_keeps_the_instance_across_a_scene_load()
+    public void ASurvivorKeepsTheInstanceAcrossASceneLoad()
     {
         using var host = new HeadlessHost();
         var survivor = host.CreateObject("Survivor");

@@ -8,7 +8,7 @@ public class TransformTests
     private const float Tolerance = 1e-4f;
 
     [Fact]
-    public void World_placement_composes_parent_position_rotation_and_scale()
+    public void WorldPlacementComposesParentPositionRotationAndScale()
     {
         using var host = new HeadlessHost();
         var parent = host.CreateObject("Parent");
@@ -27,7 +27,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Moving_a_parent_moves_its_cached_children()
+    public void MovingAParentMovesItsCachedChildren()
     {
         using var host = new HeadlessHost();
         var parent = host.CreateObject("Parent");
@@ -43,7 +43,7 @@ public class TransformTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Reparenting_keeps_the_world_placement_only_when_asked(bool worldPositionStays)
+    public void ReparentingKeepsTheWorldPlacementOnlyWhenAsked(bool worldPositionStays)
     {
         using var host = new HeadlessHost();
         var holder = host.CreateObject("Holder");
@@ -67,7 +67,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Children_are_found_by_index_by_name_and_by_path()
+    public void ChildrenAreFoundByIndexByNameAndByPath()
     {
         using var host = new HeadlessHost();
         var world = host.CreateObject("World");
@@ -83,7 +83,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void An_object_cannot_become_its_own_descendant()
+    public void AnObjectCannotBecomeItsOwnDescendant()
     {
         using var host = new HeadlessHost();
         var top = host.CreateObject("Top");
@@ -93,7 +93,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_deactivates_the_tree_and_reparenting_follows_the_new_parent()
+    public void DeactivatingAParentDeactivatesTheTreeAndReparentingFollowsTheNewParent()
     {
         using var host = new HeadlessHost();
         var asleep = host.Engine.CreateInactiveObject("Asleep");
@@ -108,7 +108,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void Local_angles_read_back_as_written_until_the_rotation_is_set_another_way()
+    public void LocalAnglesReadBackAsWrittenUntilTheRotationIsSetAnotherWay()
     {
         using var host = new HeadlessHost();
         var dial = host.CreateObject("Dial").Transform;

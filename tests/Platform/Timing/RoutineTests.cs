@@ -8,7 +8,7 @@ namespace Quorvane.Platform.Tests.Timing;
 public class RoutineTests
 {
     [Fact]
-    public void A_routine_runs_to_its_first_wait_at_once_and_resumes_a_frame_later()
+    public void ARoutineRunsToItsFirstWaitAtOnceAndResumesAFrameLater()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -24,7 +24,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Deactivating_the_object_stops_its_routines_for_good()
+    public void DeactivatingTheObjectStopsItsRoutinesForGood()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -43,7 +43,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Starting_a_routine_on_an_inactive_object_fails_naming_it()
+    public void StartingARoutineOnAnInactiveObjectFailsNamingIt()
     {
         using var host = new HeadlessHost();
         var owner = host.Engine.CreateInactiveObject("Sleeper").AddComponent<Owner>();
@@ -55,7 +55,7 @@ public class RoutineTests
     [Theory]
     [InlineData(false, 30)]
     [InlineData(true, 30)]
-    public void Waits_of_half_a_second_take_thirty_frames_of_a_sixtieth(bool realTime, int frames)
+    public void WaitsOfHalfASecondTakeThirtyFramesOfASixtieth(bool realTime, int frames)
     {
         using var host = new HeadlessHost(frameDuration: 1f / 60f);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -69,7 +69,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Scaled_waits_stop_while_the_time_scale_is_zero_and_real_waits_go_on()
+    public void ScaledWaitsStopWhileTheTimeScaleIsZeroAndRealWaitsGoOn()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -89,7 +89,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_waits_for_a_nested_routine_and_for_a_condition()
+    public void ARoutineWaitsForANestedRoutineAndForACondition()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -108,7 +108,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void End_of_frame_waits_resume_after_the_late_steps_of_the_same_frame()
+    public void EndOfFrameWaitsResumeAfterTheLateStepsOfTheSameFrame()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -123,7 +123,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Fixed_step_waits_resume_once_per_fixed_step()
+    public void FixedStepWaitsResumeOncePerFixedStep()
     {
         using var host = new HeadlessHost(frameDuration: 0.04f);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -137,7 +137,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void An_exception_in_a_routine_ends_it_and_is_logged_with_the_object_path()
+    public void AnExceptionInARoutineEndsItAndIsLoggedWithTheObjectPath()
     {
         using var host = new HeadlessHost();
         host.Engine.RethrowExceptions = false;

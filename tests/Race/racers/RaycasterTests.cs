@@ -12,7 +12,7 @@ public sealed class RaycasterTests : IDisposable
     private readonly HeadlessHost host = new(frameDuration: 0.02f);
 
     [Fact]
-    public void A_new_probe_points_down_half_a_unit_keeps_five_hits_and_hits_no_layer()
+    public void ANewProbePointsDownHalfAUnitKeepsFiveHitsAndHitsNoLayer()
     {
         Ground("Ground", y: -0.2f);
         var probe = host.CreateObject("Probe").AddComponent<Raycaster>();
@@ -27,7 +27,7 @@ public sealed class RaycasterTests : IDisposable
     }
 
     [Fact]
-    public void A_cast_that_hits_nothing_answers_false_and_leaves_every_point_zero()
+    public void ACastThatHitsNothingAnswersFalseAndLeavesEveryPointZero()
     {
         var probe = Probe(new Vector3(0, 1, 0), length: 5f);
         probe.results[0].Point = new Vector3(1, 2, 3);
@@ -38,7 +38,7 @@ public sealed class RaycasterTests : IDisposable
     }
 
     [Fact]
-    public void A_cast_with_fewer_hits_keeps_the_old_objects_of_the_later_entries_with_zero_points()
+    public void ACastWithFewerHitsKeepsTheOldObjectsOfTheLaterEntriesWithZeroPoints()
     {
         for (var i = 0; i < 4; i++)
         {
@@ -66,7 +66,7 @@ public sealed class RaycasterTests : IDisposable
     }
 
     [Fact]
-    public void The_probe_casts_from_its_world_position_along_its_direction_within_its_length()
+    public void TheProbeCastsFromItsWorldPositionAlongItsDirectionWithinItsLength()
     {
         var wall = host.CreateObject("Wall");
         wall.Layer = GroundLayer;
@@ -84,7 +84,7 @@ public sealed class RaycasterTests : IDisposable
     }
 
     [Fact]
-    public void The_mask_keeps_other_layers_out_of_the_hits()
+    public void TheMaskKeepsOtherLayersOutOfTheHits()
     {
         var item = host.CreateObject("Item");
         item.Layer = 3;

@@ -10,7 +10,7 @@ public sealed class ResizerTests : IDisposable
     private readonly HeadlessHost host = new();
 
     [Fact]
-    public void The_value_maps_onto_the_scale_and_an_exception_keeps_its_target_scale()
+    public void TheValueMapsOntoTheScaleAndAnExceptionKeepsItsTargetScale()
     {
         var (resizer, badge) = Racer(new Vector3(1, 1, 1), new Vector3(2, 2, 2));
 
@@ -26,7 +26,7 @@ public sealed class ResizerTests : IDisposable
     [InlineData(1f, 3f, 1.5f)]
     [InlineData(1.5f, 4f, 1.5f)]
     [InlineData(-0.5f, 0f, 0.5f)]
-    public void The_own_scale_is_not_clamped_but_the_exception_target_is(float value, float ownScale, float badgeWorldScale)
+    public void TheOwnScaleIsNotClampedButTheExceptionTargetIs(float value, float ownScale, float badgeWorldScale)
     {
         var (resizer, badge) = Racer(new Vector3(1, 1, 1), new Vector3(3, 3, 3), badgeMin: new Vector3(0.5f), badgeMax: new Vector3(1.5f));
 
@@ -45,7 +45,7 @@ public sealed class ResizerTests : IDisposable
     }
 
     [Fact]
-    public void The_value_reaches_every_resizer_below_at_any_depth()
+    public void TheValueReachesEveryResizerBelowAtAnyDepth()
     {
         var racer = host.Engine.CreateInactiveObject("Racer");
         var resizer = racer.AddComponent<Resizer>();
@@ -64,7 +64,7 @@ public sealed class ResizerTests : IDisposable
     }
 
     [Fact]
-    public void A_copied_racer_resizes_its_own_exception_child()
+    public void ACopiedRacerResizesItsOwnExceptionChild()
     {
         var template = host.Engine.CreateInactiveObject("Template");
         var badge = new GameObject(host.Engine, "Badge", template.Transform);

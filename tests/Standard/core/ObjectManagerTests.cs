@@ -16,7 +16,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void The_first_pull_makes_the_holder_and_two_copies_and_hands_out_one()
+    public void TheFirstPullMakesTheHolderAndTwoCopiesAndHandsOutOne()
     {
         var pulled = ObjectManager.Pull(effect);
 
@@ -35,7 +35,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void A_pull_from_an_empty_pool_makes_a_new_copy_named_like_the_template_outside_the_holder()
+    public void APullFromAnEmptyPoolMakesANewCopyNamedLikeTheTemplateOutsideTheHolder()
     {
         ObjectManager.RegisterTemplate(effect, 0);
         var activeTemplate = new GameObject(Engine, "Popup");
@@ -54,7 +54,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void Copies_come_back_out_in_the_order_they_were_pushed()
+    public void CopiesComeBackOutInTheOrderTheyWerePushed()
     {
         ObjectManager.RegisterTemplate(effect, 0);
         var copies = new[] { ObjectManager.Pull(effect), ObjectManager.Pull(effect), ObjectManager.Pull(effect) };
@@ -74,7 +74,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void Pushing_an_object_of_an_unknown_name_files_it_in_a_new_empty_pool_without_a_word()
+    public void PushingAnObjectOfAnUnknownNameFilesItInANewEmptyPoolWithoutAWord()
     {
         var stray = new GameObject(Engine, "Stray");
         var logged = Host.LogEntries.Count;
@@ -91,7 +91,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void Registering_a_name_twice_keeps_the_first_pool()
+    public void RegisteringANameTwiceKeepsTheFirstPool()
     {
         ObjectManager.RegisterTemplate(effect, 3);
         ObjectManager.RegisterTemplate(effect, 5);
@@ -103,7 +103,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void A_reserved_push_in_game_time_waits_while_the_game_is_paused()
+    public void AReservedPushInGameTimeWaitsWhileTheGameIsPaused()
     {
         var copy = ObjectManager.Pull(effect);
         copy.SetActive(true);
@@ -125,7 +125,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void A_reserved_push_in_real_time_goes_on_while_paused_and_several_can_wait_at_once()
+    public void AReservedPushInRealTimeGoesOnWhilePausedAndSeveralCanWaitAtOnce()
     {
         var first = ObjectManager.Pull(effect);
         var second = ObjectManager.Pull(effect);
@@ -146,7 +146,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void Push_list_hands_back_every_object_in_order_and_empties_the_list()
+    public void PushListHandsBackEveryObjectInOrderAndEmptiesTheList()
     {
         ObjectManager.RegisterTemplate(effect, 0);
         var list = new List<GameObject> { ObjectManager.Pull(effect), ObjectManager.Pull(effect) };
@@ -160,7 +160,7 @@ public sealed class ObjectManagerTests : ManagerTest
     }
 
     [Fact]
-    public void Without_a_manager_pushes_are_ignored_and_a_pull_says_what_is_missing()
+    public void WithoutAManagerPushesAreIgnoredAndAPullSaysWhatIsMissing()
     {
         manager.GameObject.Destroy();
         var stray = new GameObject(Engine, "Stray");

@@ -9,7 +9,7 @@ namespace Quorvane.Standard.Tests.Core;
 public class RoutineExtensionsTests
 {
     [Fact]
-    public void Restarting_twice_in_one_frame_leaves_only_the_second_routine_running()
+    public void RestartingTwiceInOneFrameLeavesOnlyTheSecondRoutineRunning()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -27,7 +27,7 @@ public class RoutineExtensionsTests
     }
 
     [Fact]
-    public void Safe_stop_clears_a_finished_handle_and_ignores_an_empty_one()
+    public void SafeStopClearsAFinishedHandleAndIgnoresAnEmptyOne()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -43,7 +43,7 @@ public class RoutineExtensionsTests
     }
 
     [Fact]
-    public void Safe_stop_ends_a_running_routine()
+    public void SafeStopEndsARunningRoutine()
     {
         using var host = new HeadlessHost();
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -60,7 +60,7 @@ public class RoutineExtensionsTests
     }
 
     [Fact]
-    public void A_scaled_delay_waits_out_a_pause_and_then_the_remaining_time()
+    public void AScaledDelayWaitsOutAPauseAndThenTheRemainingTime()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -82,7 +82,7 @@ public class RoutineExtensionsTests
     }
 
     [Fact]
-    public void A_real_time_delay_ignores_the_pause()
+    public void ARealTimeDelayIgnoresThePause()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -96,7 +96,7 @@ public class RoutineExtensionsTests
     }
 
     [Fact]
-    public void Deactivating_the_owner_cancels_a_delay()
+    public void DeactivatingTheOwnerCancelsADelay()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();

@@ -5,14 +5,14 @@ namespace Quorvane.Standard.Tests.Core;
 public class TimeExtensionsTests
 {
     [Fact]
-    public void The_same_duration_gives_the_same_shared_wait()
+    public void TheSameDurationGivesTheSameSharedWait()
     {
         Assert.Same(TimeExtensions.WaitForSeconds(0.5f), TimeExtensions.WaitForSeconds(0.5f));
         Assert.Same(TimeExtensions.WaitForSecondsRealtime(0.5f), TimeExtensions.WaitForSecondsRealtime(0.5f));
     }
 
     [Fact]
-    public void A_duration_one_bit_away_gets_its_own_wait()
+    public void ADurationOneBitAwayGetsItsOwnWait()
     {
         var next = MathF.BitIncrement(0.5f);
 
@@ -23,13 +23,13 @@ public class TimeExtensionsTests
     }
 
     [Fact]
-    public void Scaled_and_real_waits_are_kept_apart()
+    public void ScaledAndRealWaitsAreKeptApart()
     {
         Assert.NotSame((object)TimeExtensions.WaitForSeconds(0.25f), TimeExtensions.WaitForSecondsRealtime(0.25f));
     }
 
     [Fact]
-    public void The_comparer_matches_exact_floats_only()
+    public void TheComparerMatchesExactFloatsOnly()
     {
         var comparer = new TimeExtensions.FloatComparer();
 

@@ -14,7 +14,7 @@ public sealed class CollisionDetectorTests : IDisposable
     private int nothingCount;
 
     [Fact]
-    public void Room_for_five_among_seven_overlapping_colliders_reports_five()
+    public void RoomForFiveAmongSevenOverlappingCollidersReportsFive()
     {
         for (var i = 0; i < 7; i++)
         {
@@ -33,7 +33,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_without_overlaps_announces_nothing_and_empties_the_results()
+    public void AFrameWithoutOverlapsAnnouncesNothingAndEmptiesTheResults()
     {
         var item = Item("Item", new Vector3(0.5f, 0, 0));
         var detector = Detector(CollisionDetectorShape.Box, size: new Vector3(2, 2, 2));
@@ -50,7 +50,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void A_shape_value_other_than_box_or_sphere_never_detects()
+    public void AShapeValueOtherThanBoxOrSphereNeverDetects()
     {
         Item("Item", Vector3.Zero);
         var detector = Detector((CollisionDetectorShape)7, size: new Vector3(2, 2, 2), radius: 2f);
@@ -63,7 +63,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void The_layer_mask_decides_what_counts()
+    public void TheLayerMaskDecidesWhatCounts()
     {
         Item("Item", Vector3.Zero);
         var other = host.CreateObject("Other");
@@ -84,7 +84,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void The_box_turns_and_scales_with_the_object_and_sits_at_the_offset_centre()
+    public void TheBoxTurnsAndScalesWithTheObjectAndSitsAtTheOffsetCentre()
     {
         Item("Item", new Vector3(0, 0, 2.5f), size: 0.2f);
         var detector = Detector(CollisionDetectorShape.Box, size: new Vector3(0.5f, 0.5f, 0.5f), offset: new Vector3(1, 0, 0));
@@ -103,7 +103,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void The_sphere_radius_scales_with_the_world_scale_on_x()
+    public void TheSphereRadiusScalesWithTheWorldScaleOnX()
     {
         Item("Item", new Vector3(2.5f, 0, 0), size: 0.2f);
         var detector = Detector(CollisionDetectorShape.Sphere, radius: 1f);
@@ -115,7 +115,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void Clear_forgets_the_last_result()
+    public void ClearForgetsTheLastResult()
     {
         Item("Item", Vector3.Zero);
         var detector = Detector(CollisionDetectorShape.Sphere, radius: 1f);
@@ -129,7 +129,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void A_point_on_a_box_face_is_outside_the_collider_but_inside_an_equal_detector()
+    public void APointOnABoxFaceIsOutsideTheColliderButInsideAnEqualDetector()
     {
         var boxObject = host.CreateObject("Box");
         boxObject.Transform.Position = new Vector3(4, 0, 0);
@@ -149,7 +149,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void The_collider_point_test_works_in_the_collider_turned_space_with_its_centre()
+    public void TheColliderPointTestWorksInTheColliderTurnedSpaceWithItsCentre()
     {
         var boxObject = host.CreateObject("Box");
         boxObject.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -169,7 +169,7 @@ public sealed class CollisionDetectorTests : IDisposable
     [InlineData(2.01f, 0f, 0f, false, true, true, true)]
     [InlineData(0f, 9f, 0f, true, false, true, true)]
     [InlineData(0f, 0f, -1.01f, true, true, true, false)]
-    public void Checking_inside_tests_only_the_flagged_axes_bounds_included(
+    public void CheckingInsideTestsOnlyTheFlaggedAxesBoundsIncluded(
         float x, float y, float z, bool checkX, bool checkY, bool checkZ, bool expected)
     {
         // Centre (1, 0, 0) unturned and unscaled offset; extent (2, 2, 2) from scale 2 × size 1.
@@ -181,7 +181,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void Listener_numbers_count_what_was_added()
+    public void ListenerNumbersCountWhatWasAdded()
     {
         var detector = Detector(CollisionDetectorShape.Box, size: Vector3.One);
         detector.OnDetectCollision.AddListener(_ => { });
@@ -191,7 +191,7 @@ public sealed class CollisionDetectorTests : IDisposable
     }
 
     [Fact]
-    public void A_copied_detector_starts_without_listeners_and_with_its_own_results()
+    public void ACopiedDetectorStartsWithoutListenersAndWithItsOwnResults()
     {
         var template = Detector(CollisionDetectorShape.Sphere, radius: 1f);
         Item("Item", new Vector3(0, 0, 10));

@@ -12,7 +12,7 @@ public sealed class GoalFlagTests : IDisposable
     private readonly HeadlessHost host = new(frameDuration: 0.02f);
 
     [Fact]
-    public void Creation_collects_every_block_below_the_parent_and_writes_its_line()
+    public void CreationCollectsEveryBlockBelowTheParentAndWritesItsLine()
     {
         var flag = Flag();
 
@@ -21,7 +21,7 @@ public sealed class GoalFlagTests : IDisposable
     }
 
     [Fact]
-    public void Init_holds_every_body_still_where_it_stood()
+    public void InitHoldsEveryBodyStillWhereItStood()
     {
         var flag = Flag();
         var before = Bodies(flag).Select(body => body.Transform.Position).ToArray();
@@ -34,7 +34,7 @@ public sealed class GoalFlagTests : IDisposable
     }
 
     [Fact]
-    public void A_touched_flag_flies_apart_and_falls()
+    public void ATouchedFlagFliesApartAndFalls()
     {
         var flag = Flag();
         flag.Init();
@@ -58,7 +58,7 @@ public sealed class GoalFlagTests : IDisposable
     }
 
     [Fact]
-    public void Init_after_touch_puts_every_body_back_exactly_unrotated_and_kinematic()
+    public void InitAfterTouchPutsEveryBodyBackExactlyUnrotatedAndKinematic()
     {
         var flag = Flag();
         var local = Bodies(flag).Select(body => body.Transform.LocalPosition).ToArray();
@@ -86,7 +86,7 @@ public sealed class GoalFlagTests : IDisposable
     }
 
     [Fact]
-    public void A_second_touch_pushes_the_pieces_again()
+    public void ASecondTouchPushesThePiecesAgain()
     {
         var flag = Flag();
         flag.Touch();
@@ -101,7 +101,7 @@ public sealed class GoalFlagTests : IDisposable
     }
 
     [Fact]
-    public void The_test_routine_rebuilds_waits_three_seconds_of_game_time_then_blows_the_flag_apart()
+    public void TheTestRoutineRebuildsWaitsThreeSecondsOfGameTimeThenBlowsTheFlagApart()
     {
         var flag = Flag();
         flag.StartRoutine(flag.TestRoutine());

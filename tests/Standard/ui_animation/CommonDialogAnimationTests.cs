@@ -26,7 +26,7 @@ public sealed class CommonDialogAnimationTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_caution_dialog_fades_in_each_time_it_is_shown()
+    public void ACautionDialogFadesInEachTimeItIsShown()
     {
         var dialog = common.cautionScreen!;
 
@@ -44,7 +44,7 @@ public sealed class CommonDialogAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Every_dialog_button_carries_the_press_animation()
+    public void EveryDialogButtonCarriesThePressAnimation()
     {
         foreach (var dialog in new[] { common.cautionScreen!, common.internetCautionScreen!, common.exitScreen! })
         {
@@ -54,7 +54,7 @@ public sealed class CommonDialogAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Pressing_OK_shrinks_it_and_the_release_restores_it_and_closes_the_dialog()
+    public void PressingOKShrinksItAndTheReleaseRestoresItAndClosesTheDialog()
     {
         CommonUI.ShowCautionScreen("Head", "Body");
         host.Step(3);

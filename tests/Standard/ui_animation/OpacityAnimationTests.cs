@@ -7,7 +7,7 @@ namespace Quorvane.Standard.Tests.UIAnimation;
 public class OpacityAnimationTests : AnimationFixture
 {
     [Fact]
-    public void A_single_fade_in_calls_back_in_the_first_frame_after_its_duration()
+    public void ASingleFadeInCallsBackInTheFirstFrameAfterItsDuration()
     {
         var fade = Fade(f => { f.startFromTransparent = true; f.repeatNum = 1; f.animTime = 0.5f; });
         var ends = 0;
@@ -32,7 +32,7 @@ public class OpacityAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Two_repeats_fade_in_out_and_in_again_before_the_callback()
+    public void TwoRepeatsFadeInOutAndInAgainBeforeTheCallback()
     {
         var fade = Fade(f => { f.startFromTransparent = true; f.repeatNum = 2; f.animTime = 0.5f; });
         var ends = 0;
@@ -50,7 +50,7 @@ public class OpacityAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Without_repeats_it_pulses_between_the_two_opacities_until_stopped()
+    public void WithoutRepeatsItPulsesBetweenTheTwoOpacitiesUntilStopped()
     {
         var fade = Fade(f => { f.fadeOutValue = 0.8f; f.animTime = 0.2f; });
         var ends = 0;
@@ -68,7 +68,7 @@ public class OpacityAnimationTests : AnimationFixture
     [Theory]
     [InlineData(true, 0.2f)]
     [InlineData(false, 0f)]
-    public void A_pause_holds_the_fade_even_on_real_time_and_only_a_real_time_delay_runs_through_it(bool useRealTime, float afterOneFrame)
+    public void APauseHoldsTheFadeEvenOnRealTimeAndOnlyARealTimeDelayRunsThroughIt(bool useRealTime, float afterOneFrame)
     {
         var fade = Fade(f => { f.startFromTransparent = true; f.animTime = 0.5f; f.delayTime = 0.3f; f.useRealTime = useRealTime; });
         Engine.Time.TimeScale = 0f;
@@ -83,7 +83,7 @@ public class OpacityAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Reverse_swaps_the_ends_and_the_current_state_is_shown_during_the_delay()
+    public void ReverseSwapsTheEndsAndTheCurrentStateIsShownDuringTheDelay()
     {
         var fade = Fade(f => { f.animTime = 0.5f; f.delayTime = 0.2f; });
         fade.RequireComponent<CanvasGroup>().Alpha = 0.3f;
@@ -98,7 +98,7 @@ public class OpacityAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void The_group_is_made_opaque_at_creation()
+    public void TheGroupIsMadeOpaqueAtCreation()
     {
         var fade = Element<UIFadeAnimation>(prepare: o => o.AddComponent<CanvasGroup>().Alpha = 0.1f);
         var blink = Element<UIBlinkAnimation>(prepare: o => o.AddComponent<CanvasGroup>().Alpha = 0.1f);
@@ -110,7 +110,7 @@ public class OpacityAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_blink_at_half_a_second_starts_transparent_and_toggles_every_half_second()
+    public void ABlinkAtHalfASecondStartsTransparentAndTogglesEveryHalfSecond()
     {
         using var frames = new QuarterSecondFrames();
         var blink = frames.Make<UIBlinkAnimation>(b => b.intervalTime = 0.5f, prepare: o => o.AddComponent<CanvasGroup>());
@@ -129,7 +129,7 @@ public class OpacityAnimationTests : AnimationFixture
     [Theory]
     [InlineData(false, false, 1f)]
     [InlineData(false, true, 0.4f)]
-    public void A_blink_starts_opaque_when_told_or_keeps_the_current_opacity(bool startFromTransparent, bool fromCurState, float expected)
+    public void ABlinkStartsOpaqueWhenToldOrKeepsTheCurrentOpacity(bool startFromTransparent, bool fromCurState, float expected)
     {
         var blink = Element<UIBlinkAnimation>(b => { b.intervalTime = 0.5f; b.startFromTransparent = startFromTransparent; }, prepare: o => o.AddComponent<CanvasGroup>());
         blink.RequireComponent<CanvasGroup>().Alpha = 0.4f;

@@ -13,7 +13,7 @@ public class SimpleAnimationTests : AnimationFixture
     [InlineData(true, false, -100f, 0f, 100f)]
     [InlineData(false, true, 100f, 0f, -100f)]
     [InlineData(true, true, 0f, -100f, -100f)]
-    public void Move_runs_linearly_from_its_start_to_exactly_its_target(bool moveToInitPos, bool reverse, float startX, float targetX, float changeX)
+    public void MoveRunsLinearlyFromItsStartToExactlyItsTarget(bool moveToInitPos, bool reverse, float startX, float targetX, float changeX)
     {
         var move = Element<SimpleMoveAnimation>(m =>
         {
@@ -39,7 +39,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_plain_scene_object_moves_in_its_local_x_and_y_with_z_zero()
+    public void APlainSceneObjectMovesInItsLocalXAndYWithZZero()
     {
         var move = SceneObject<SimpleMoveAnimation>(m =>
         {
@@ -56,7 +56,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_restart_abandons_the_first_run_without_its_callback_and_starts_from_the_computed_start()
+    public void ARestartAbandonsTheFirstRunWithoutItsCallbackAndStartsFromTheComputedStart()
     {
         var move = Element<SimpleMoveAnimation>(m =>
         {
@@ -81,7 +81,7 @@ public class SimpleAnimationTests : AnimationFixture
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Hide_until_delay_waits_out_a_pause_on_scaled_time_and_is_skipped_in_reverse(bool reverse, bool hidden)
+    public void HideUntilDelayWaitsOutAPauseOnScaledTimeAndIsSkippedInReverse(bool reverse, bool hidden)
     {
         using var fixture = new QuarterSecondFrames();
         var move = fixture.Make<SimpleMoveAnimation>(m =>
@@ -113,7 +113,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Real_time_runs_while_the_game_is_paused_and_scaled_time_does_not()
+    public void RealTimeRunsWhileTheGameIsPausedAndScaledTimeDoesNot()
     {
         var real = Element<SimpleMoveAnimation>(m => { m.DeltaPos = new Vector2(10f, 0f); m.AnimTime = 0.3f; m.UseRealTime = true; });
         var scaled = Element<SimpleMoveAnimation>(m => { m.DeltaPos = new Vector2(10f, 0f); m.AnimTime = 0.3f; });
@@ -130,7 +130,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Scale_with_a_curve_retraces_its_forward_path_in_reverse()
+    public void ScaleWithACurveRetracesItsForwardPathInReverse()
     {
         using var fixture = new QuarterSecondFrames();
         var scale = fixture.Make<SimpleScaleAnimation>(s =>
@@ -156,7 +156,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Scale_hides_until_its_delay_and_then_starts_from_its_start_scale()
+    public void ScaleHidesUntilItsDelayAndThenStartsFromItsStartScale()
     {
         var scale = Element<SimpleScaleAnimation>(s =>
         {
@@ -177,7 +177,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_spin_of_90_degrees_a_second_for_2_seconds_turns_180_degrees_then_calls_back()
+    public void ASpinOf90DegreesASecondFor2SecondsTurns180DegreesThenCallsBack()
     {
         using var fixture = new QuarterSecondFrames();
         var spin = fixture.Make<SimpleRotateAnimation>(r =>
@@ -200,7 +200,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_spin_without_a_duration_winds_on_until_stopped()
+    public void ASpinWithoutADurationWindsOnUntilStopped()
     {
         var spin = Element<SimpleRotateAnimation>(r => r.RotateSpeeds = new Vector3(0f, 0f, 90f));
 
@@ -217,7 +217,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Rotate_to_from_350_to_10_turns_340_degrees_backwards()
+    public void RotateToFrom350To10Turns340DegreesBackwards()
     {
         using var fixture = new QuarterSecondFrames();
         var rotate = fixture.Make<SimpleRotateAnimation>(r =>
@@ -241,7 +241,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Rotate_to_starts_from_the_initial_angles_not_the_current_ones()
+    public void RotateToStartsFromTheInitialAnglesNotTheCurrentOnes()
     {
         var rotate = Element<SimpleRotateAnimation>(r => r.AnimTime = 1f);
         rotate.Init(new Vector3(0f, 0f, 40f), Vector3.Zero);
@@ -253,7 +253,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_zero_duration_without_delay_applies_the_target_and_calls_back_within_the_start()
+    public void AZeroDurationWithoutDelayAppliesTheTargetAndCallsBackWithinTheStart()
     {
         var move = Element<SimpleMoveAnimation>(m => m.DeltaPos = new Vector2(7f, 8f));
         var scale = Element<SimpleScaleAnimation>(s => s.DeltaScale = new Vector3(1f));
@@ -270,7 +270,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_start_on_an_inactive_object_is_ignored()
+    public void AStartOnAnInactiveObjectIsIgnored()
     {
         var move = Element<SimpleMoveAnimation>(m => { m.DeltaPos = new Vector2(7f, 8f); });
         Root.SetActive(false);
@@ -286,7 +286,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Deactivation_stops_a_run_with_the_flag_left_set_and_enable_starts_afresh()
+    public void DeactivationStopsARunWithTheFlagLeftSetAndEnableStartsAfresh()
     {
         var move = Element<SimpleMoveAnimation>(m =>
         {
@@ -309,7 +309,7 @@ public class SimpleAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Init_sets_the_initial_position_and_puts_the_object_there()
+    public void InitSetsTheInitialPositionAndPutsTheObjectThere()
     {
         var move = Element<SimpleMoveAnimation>(position: new Vector2(3f, 4f));
 

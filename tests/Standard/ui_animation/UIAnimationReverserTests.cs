@@ -7,7 +7,7 @@ namespace Quorvane.Standard.Tests.UIAnimation;
 public class UIAnimationReverserTests : AnimationFixture
 {
     [Fact]
-    public void Start_reverses_every_present_entry_and_skips_an_empty_one()
+    public void StartReversesEveryPresentEntryAndSkipsAnEmptyOne()
     {
         var move = Element<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); m.animTime = 0.3f; });
         var scale = Element<UIScaleAnimation>(s => { s.deltaScale = new Vector3(1f); s.animTime = 0.3f; });
@@ -25,7 +25,7 @@ public class UIAnimationReverserTests : AnimationFixture
     }
 
     [Fact]
-    public void Stop_ends_running_entries_and_those_started_on_enable_begin_again_forwards()
+    public void StopEndsRunningEntriesAndThoseStartedOnEnableBeginAgainForwards()
     {
         var move = Element<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); m.animTime = 0.5f; });
         var pulse = Element<UIFadeAnimation>(f => { f.animTime = 0.5f; f.animateOnEnable = true; f.startFromTransparent = true; },

@@ -37,7 +37,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_press_shrinks_to_just_short_of_095_in_real_time_and_the_release_snaps_back_to_exactly_1(bool paused)
+    public void APressShrinksToJustShortOf095InRealTimeAndTheReleaseSnapsBackToExactly1(bool paused)
     {
         var press = PressButton();
         Engine.Time.TimeScale = paused ? 0f : 1f;
@@ -68,7 +68,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     }
 
     [Fact]
-    public void The_shadows_of_the_button_and_its_active_descendants_move_in_and_come_back()
+    public void TheShadowsOfTheButtonAndItsActiveDescendantsMoveInAndComeBack()
     {
         var press = PressButton(button =>
         {
@@ -100,7 +100,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     }
 
     [Fact]
-    public void With_shadows_left_alone_the_release_still_writes_their_initial_offsets_back()
+    public void WithShadowsLeftAloneTheReleaseStillWritesTheirInitialOffsetsBack()
     {
         var press = PressButton(button => button.AddComponent<Shadow>().EffectDistance = new Vector2(4f, -4f), p => p.decreaseShadow = false);
         var shadow = press.RequireComponent<Shadow>();
@@ -119,7 +119,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void Muted_sound_or_a_silent_button_gives_no_vibration_but_still_animates(bool soundOn, bool playButtonSound)
+    public void MutedSoundOrASilentButtonGivesNoVibrationButStillAnimates(bool soundOn, bool playButtonSound)
     {
         PlayerPrefsManager.SoundState = soundOn;
         var press = PressButton(configure: p => p.playButtonSound = playButtonSound);
@@ -132,7 +132,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_still_plays_the_press()
+    public void AButtonThatIsNotInteractableStillPlaysThePress()
     {
         var press = PressButton();
         press.RequireComponent<Button>().Interactable = false;
@@ -144,7 +144,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     }
 
     [Fact]
-    public void A_hold_shows_the_pressed_colour_and_size_until_released_and_outlasts_a_pointer_up()
+    public void AHoldShowsThePressedColourAndSizeUntilReleasedAndOutlastsAPointerUp()
     {
         var press = PressButton();
         var button = press.RequireComponent<Button>();
@@ -170,7 +170,7 @@ public sealed class UIButtonAnimationTests : ManagerTest
     }
 
     [Fact]
-    public void A_release_without_a_hold_only_resets_colour_and_scale()
+    public void AReleaseWithoutAHoldOnlyResetsColourAndScale()
     {
         var press = PressButton();
         var graphic = press.RequireComponent<Button>().TargetGraphic!;

@@ -7,7 +7,7 @@ namespace Quorvane.Standard.Tests.UIAnimation;
 public class UIMoveAnimationTests : AnimationFixture
 {
     [Fact]
-    public void A_drop_in_starts_300_units_above_and_ends_exactly_on_the_initial_position()
+    public void ADropInStarts300UnitsAboveAndEndsExactlyOnTheInitialPosition()
     {
         var move = Element<UIMoveAnimation>(m =>
         {
@@ -36,7 +36,7 @@ public class UIMoveAnimationTests : AnimationFixture
     [InlineData(-250f, true, 250f)]
     [InlineData(-250f, false, -250f)]
     [InlineData(250f, true, 250f)]
-    public void SetMoveDirection_points_the_horizontal_part_and_keeps_the_vertical(float x, bool moveToRight, float expectedX)
+    public void SetMoveDirectionPointsTheHorizontalPartAndKeepsTheVertical(float x, bool moveToRight, float expectedX)
     {
         var move = Element<UIMoveAnimation>(m => m.deltaPos = new Vector2(x, 10f));
 
@@ -46,7 +46,7 @@ public class UIMoveAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Reverse_runs_from_the_target_back_to_the_start()
+    public void ReverseRunsFromTheTargetBackToTheStart()
     {
         var move = Element<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); m.animTime = 0.5f; });
 
@@ -60,7 +60,7 @@ public class UIMoveAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void From_the_current_state_the_path_runs_parallel_and_the_last_frame_lands_on_the_target()
+    public void FromTheCurrentStateThePathRunsParallelAndTheLastFrameLandsOnTheTarget()
     {
         var move = Element<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); m.animTime = 0.5f; });
         move.RequireComponent<Quorvane.Platform.UI.RectTransform>().AnchoredPosition = new Vector2(40f, 0f);
@@ -76,7 +76,7 @@ public class UIMoveAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Hide_until_delay_keeps_the_element_at_scale_zero_then_gives_its_scale_back()
+    public void HideUntilDelayKeepsTheElementAtScaleZeroThenGivesItsScaleBack()
     {
         var move = Element<UIMoveAnimation>(m =>
         {
@@ -100,7 +100,7 @@ public class UIMoveAnimationTests : AnimationFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_two_curve_start_reads_the_extra_curve_on_the_chosen_axis(bool xAxis)
+    public void TheTwoCurveStartReadsTheExtraCurveOnTheChosenAxis(bool xAxis)
     {
         using var frames = new QuarterSecondFrames();
         var squared = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 2f));
@@ -120,7 +120,7 @@ public class UIMoveAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void The_two_curve_start_leaves_the_element_alone_during_its_delay_then_restores_the_initial_scale()
+    public void TheTwoCurveStartLeavesTheElementAloneDuringItsDelayThenRestoresTheInitialScale()
     {
         using var frames = new QuarterSecondFrames();
         var move = frames.Make<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); m.animTime = 1f; m.delayTime = 0.5f; m.hideUntilDelay = true; },
@@ -139,7 +139,7 @@ public class UIMoveAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Starts_on_an_inactive_element_are_ignored()
+    public void StartsOnAnInactiveElementAreIgnored()
     {
         var move = Element<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); m.animTime = 0.2f; });
         Root.SetActive(false);
@@ -154,7 +154,7 @@ public class UIMoveAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Init_puts_the_element_back_at_its_initial_position_and_scale()
+    public void InitPutsTheElementBackAtItsInitialPositionAndScale()
     {
         var move = Element<UIMoveAnimation>(m => { m.deltaPos = new Vector2(100f, 0f); }, new Vector2(3f, 4f));
         move.StartAnimation();

@@ -8,7 +8,7 @@ namespace Quorvane.Standard.Tests.UIAnimation;
 public class UINumberAnimationTests : AnimationFixture
 {
     [Fact]
-    public void Counting_from_0_to_100_never_goes_down_and_ends_exactly_at_100()
+    public void CountingFrom0To100NeverGoesDownAndEndsExactlyAt100()
     {
         Host.FrameDuration = 1f / 60f;
         var counter = Counter();
@@ -32,7 +32,7 @@ public class UINumberAnimationTests : AnimationFixture
     [Theory]
     [InlineData(10, 0, new[] { 10, 7, 5, 2, 0 })]
     [InlineData(0, -10, new[] { 0, -2, -5, -7, -10 })]
-    public void Shown_values_are_truncated_toward_zero(int from, int to, int[] expected)
+    public void ShownValuesAreTruncatedTowardZero(int from, int to, int[] expected)
     {
         Host.FrameDuration = 0.05f;
         var counter = Counter();
@@ -54,7 +54,7 @@ public class UINumberAnimationTests : AnimationFixture
     [InlineData(5, "x", null, "x5")]
     [InlineData(-3, null, " pts", "-3 pts")]
     [InlineData(1234567, null, null, "1234567")]
-    public void Init_shows_the_number_with_its_affixes_in_plain_decimal(int number, string? prefix, string? postfix, string expected)
+    public void InitShowsTheNumberWithItsAffixesInPlainDecimal(int number, string? prefix, string? postfix, string expected)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
@@ -74,7 +74,7 @@ public class UINumberAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Init_stops_a_running_count()
+    public void InitStopsARunningCount()
     {
         var counter = Counter();
         counter.Init(0);
@@ -88,7 +88,7 @@ public class UINumberAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void The_delay_is_on_scaled_time_even_when_the_count_runs_on_real_time()
+    public void TheDelayIsOnScaledTimeEvenWhenTheCountRunsOnRealTime()
     {
         var counter = Counter();
         counter.delayTime = 0.3f;
@@ -105,7 +105,7 @@ public class UINumberAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_count_on_an_inactive_element_leaves_the_number_and_says_so()
+    public void ACountOnAnInactiveElementLeavesTheNumberAndSaysSo()
     {
         var counter = Counter();
         counter.Init(3);
@@ -121,7 +121,7 @@ public class UINumberAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Best_fit_switches_on_the_text()
+    public void BestFitSwitchesOnTheText()
     {
         var counter = Counter();
 

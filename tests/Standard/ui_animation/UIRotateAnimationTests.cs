@@ -8,7 +8,7 @@ public class UIRotateAnimationTests : AnimationFixture
     [Theory]
     [InlineData(0f)]
     [InlineData(30f)]
-    public void A_clockwise_half_turn_a_second_for_2_seconds_ends_at_minus_360_whatever_the_start(float startAngle)
+    public void AClockwiseHalfTurnASecondFor2SecondsEndsAtMinus360WhateverTheStart(float startAngle)
     {
         var rotate = Element<UIRotateAnimation>(r =>
         {
@@ -28,7 +28,7 @@ public class UIRotateAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Without_a_duration_it_turns_clockwise_until_stopped()
+    public void WithoutADurationItTurnsClockwiseUntilStopped()
     {
         var rotate = Element<UIRotateAnimation>(r => r.rotateSpeed = -180f);
 
@@ -44,7 +44,7 @@ public class UIRotateAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void On_scaled_time_a_pause_holds_the_end_but_the_angle_keeps_turning_in_real_time()
+    public void OnScaledTimeAPauseHoldsTheEndButTheAngleKeepsTurningInRealTime()
     {
         var rotate = Element<UIRotateAnimation>(r =>
         {
@@ -68,7 +68,7 @@ public class UIRotateAnimationTests : AnimationFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Hide_until_delay_hides_in_both_directions_and_restores_the_scale(bool reverse)
+    public void HideUntilDelayHidesInBothDirectionsAndRestoresTheScale(bool reverse)
     {
         var rotate = Element<UIRotateAnimation>(r =>
         {
@@ -88,7 +88,7 @@ public class UIRotateAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void The_initial_state_is_the_authored_angle_exactly()
+    public void TheInitialStateIsTheAuthoredAngleExactly()
     {
         var rotate = Element<UIRotateAnimation>(r => r.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f));
         Assert.True(rotate.CheckInitState());
@@ -99,7 +99,7 @@ public class UIRotateAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void From_the_current_state_the_turn_continues_from_the_current_angle()
+    public void FromTheCurrentStateTheTurnContinuesFromTheCurrentAngle()
     {
         var rotate = Element<UIRotateAnimation>(r => r.rotateSpeed = 100f);
         rotate.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);

@@ -11,7 +11,7 @@ public class UIScaleAnimationTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Hide_until_delay_keeps_scale_zero_for_the_delay_only_when_not_reversed(bool reverse, bool hidden)
+    public void HideUntilDelayKeepsScaleZeroForTheDelayOnlyWhenNotReversed(bool reverse, bool hidden)
     {
         using var frames = new QuarterSecondFrames();
         var scale = frames.Make<UIScaleAnimation>(s =>
@@ -40,7 +40,7 @@ public class UIScaleAnimationTests
     }
 
     [Fact]
-    public void A_curved_scale_in_reverse_passes_the_same_scales_backwards()
+    public void ACurvedScaleInReversePassesTheSameScalesBackwards()
     {
         using var frames = new QuarterSecondFrames();
         var scale = frames.Make<UIScaleAnimation>(s =>
@@ -64,7 +64,7 @@ public class UIScaleAnimationTests
     }
 
     [Fact]
-    public void From_the_current_state_the_run_starts_at_the_current_scale()
+    public void FromTheCurrentStateTheRunStartsAtTheCurrentScale()
     {
         using var frames = new QuarterSecondFrames();
         var scale = frames.Make<UIScaleAnimation>(s => { s.deltaScale = new Vector3(1f); s.animTime = 1f; });
@@ -78,7 +78,7 @@ public class UIScaleAnimationTests
     }
 
     [Fact]
-    public void Info_carries_the_six_settings_and_shares_the_curve()
+    public void InfoCarriesTheSixSettingsAndSharesTheCurve()
     {
         using var frames = new QuarterSecondFrames();
         var source = frames.Make<UIScaleAnimation>(s =>
