@@ -45,18 +45,9 @@ public sealed class SimpleMoveAnimation : SimpleAnimation
         Position = start;
         if (DelayTime != 0f)
         {
-            var hide = !reverse && HideUntilDelay;
-            var shownScale = Scale;
-            if (hide)
-            {
-                Scale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, !reverse && HideUntilDelay);
             yield return DelayWait;
-            if (hide)
-            {
-                Scale = shownScale;
-            }
+            delay.End();
         }
 
         var duration = AnimTime;

@@ -37,14 +37,9 @@ public sealed class SimpleRotateAnimation : SimpleAnimation
     {
         if (DelayTime != 0f)
         {
-            var shownScale = Scale;
-            if (HideUntilDelay)
-            {
-                Scale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, HideUntilDelay);
             yield return DelayWait;
-            Scale = shownScale;
+            delay.End(delay.ShownScale);
         }
 
         var angles = initAngles;
@@ -69,14 +64,9 @@ public sealed class SimpleRotateAnimation : SimpleAnimation
     {
         if (DelayTime != 0f)
         {
-            var shownScale = Scale;
-            if (HideUntilDelay)
-            {
-                Scale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, HideUntilDelay);
             yield return DelayWait;
-            Scale = shownScale;
+            delay.End(delay.ShownScale);
         }
 
         var start = initAngles;

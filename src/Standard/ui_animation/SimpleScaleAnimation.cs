@@ -27,13 +27,9 @@ public sealed class SimpleScaleAnimation : SimpleAnimation
 
         if (DelayTime != 0f)
         {
-            if (!reverse && HideUntilDelay)
-            {
-                Scale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, !reverse && HideUntilDelay);
             yield return DelayWait;
-            Scale = start;
+            delay.End(start);
         }
 
         var duration = AnimTime;

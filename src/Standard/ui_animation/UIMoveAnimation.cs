@@ -72,18 +72,9 @@ public sealed class UIMoveAnimation : UIAnimation
         rectTransform.AnchoredPosition = start;
         if (delayTime != 0f)
         {
-            var hide = !reverse && hideUntilDelay;
-            var shownScale = Transform.LocalScale;
-            if (hide)
-            {
-                Transform.LocalScale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, !reverse && hideUntilDelay);
             yield return DelayWait;
-            if (hide)
-            {
-                Transform.LocalScale = shownScale;
-            }
+            delay.End();
         }
 
         var duration = animTime;

@@ -23,14 +23,9 @@ public sealed class UIRotateAnimation : UIAnimation
     {
         if (delayTime != 0f)
         {
-            var shownScale = Transform.LocalScale;
-            if (hideUntilDelay)
-            {
-                Transform.LocalScale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, hideUntilDelay);
             yield return DelayWait;
-            Transform.LocalScale = shownScale;
+            delay.End(delay.ShownScale);
         }
 
         var angle = fromCurState ? Transform.LocalEulerAngles.Z : initAngleZ;

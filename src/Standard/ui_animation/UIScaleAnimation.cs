@@ -35,13 +35,9 @@ public sealed class UIScaleAnimation : UIAnimation
     {
         if (delayTime != 0f)
         {
-            if (!reverse && hideUntilDelay)
-            {
-                Transform.LocalScale = Vector3.Zero;
-            }
-
+            var delay = DelayedStart.Begin(Transform, !reverse && hideUntilDelay);
             yield return DelayWait;
-            Transform.LocalScale = initScale;
+            delay.End(initScale);
         }
 
         var start = scaleToInitScale ? initScale - deltaScale : initScale;
