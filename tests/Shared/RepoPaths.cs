@@ -9,6 +9,9 @@ public static class RepoPaths
     /// <summary>The packaged assets the game ships.</summary>
     public static string Assets => Path.Combine(Root, "assets");
 
+    /// <summary>The game's font file.</summary>
+    public static string GameFont => Path.Combine(Assets, "fonts", "Nunito-ExtraBold.ttf");
+
     private static string FindRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.TestSupport;
 
 namespace Quorvane.Platform.Tests.UI;
 
@@ -31,7 +32,7 @@ internal sealed class UiFixture : IDisposable
 
     public UiSystem System => UiSystem.For(Engine);
 
-    public static string FontPath => FindAsset(Path.Combine("assets", "fonts", "Nunito-ExtraBold.ttf"));
+    public static string FontPath => RepoPaths.GameFont;
 
     public static Font LoadFont() => Font.Load(FontPath);
 
@@ -49,18 +50,4 @@ internal sealed class UiFixture : IDisposable
         where T : Component, new() => Element(name, size, position, parent).GameObject.AddComponent<T>();
 
     public void Dispose() => Host.Dispose();
-
-    private static string FindAsset(string relative)
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            var candidate = Path.Combine(directory.FullName, relative);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException($"'{relative}' is not above the test's folder.");
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.TestSupport;
 
 namespace Quorvane.Standard.Tests.UI;
 
@@ -26,7 +27,7 @@ internal sealed class UiScene : IDisposable
 
     public Canvas Canvas { get; }
 
-    public static string FontPath => FindAsset(Path.Combine("assets", "fonts", "Nunito-ExtraBold.ttf"));
+    public static string FontPath => RepoPaths.GameFont;
 
     public RectTransform Element(string name, Vector2 size, GameObject? parent = null, bool active = true)
     {
@@ -38,18 +39,4 @@ internal sealed class UiScene : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private static string FindAsset(string relative)
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            var candidate = Path.Combine(directory.FullName, relative);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new FileNotFoundException($"'{relative}' is not above the test's folder.");
-    }
 }
