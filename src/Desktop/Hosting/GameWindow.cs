@@ -21,6 +21,8 @@ public sealed class GameWindow
     private const int WarmUpDraws = 40;
     private const int SmallestWidth = 180;
     private const int SmallestHeight = 320;
+    // Allocation is counted from this many frames after the logo leaves, once the title's first showing is over.
+    private const int SettlingFrames = 60;
 
     private readonly Engine engine;
     private readonly DesktopOptions options;
@@ -29,6 +31,7 @@ public sealed class GameWindow
     private readonly FramePacer pacer = new(TargetFramesPerSecond);
     private readonly FrameStats frameTimes = new();
     private readonly FrameStats intervals = new();
+    private readonly AllocationStats allocations = new();
     private int lastWidth;
     private int lastHeight;
     private float dpi = ScreenDensity.Fallback;
@@ -129,6 +132,8 @@ public sealed class GameWindow
         var captured = false;
         var previousBegan = 0L;
         var hiddenSceneDraws = 0;
+        var steadyFrom = int.MaxValue;
+        var allocatedBefore = 0L;
         try
         {
             while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
@@ -141,6 +146,17 @@ public sealed class GameWindow
                 }
 
                 previousBegan = began;
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                if (frame > steadyFrom)
+                {
+                    allocations.Record(allocated - allocatedBefore);
+                }
+                else if (frame == steadyFrom)
+                {
+                    allocations.Begin();
+                }
+
+                allocatedBefore = allocated;
 
                 DesktopInput.Poll(engine.Input, pointer: !options.Autoplay);
                 ReportScreen();
@@ -166,6 +182,7 @@ public sealed class GameWindow
                 }
                 else
                 {
+                    steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
                     renderer.Draw(engine, lastWidth, lastHeight);
                 }
 
@@ -209,6 +226,7 @@ public sealed class GameWindow
             {
                 statsOutput.WriteLine(frameTimes.Describe("Frame time"));
                 statsOutput.WriteLine(intervals.Describe("Frame interval"));
+                statsOutput.WriteLine(allocations.Describe("Allocated on the game thread per steady frame"));
             }
         }
     }

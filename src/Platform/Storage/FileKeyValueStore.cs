@@ -248,11 +248,14 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         }
 
         // The values are copied here, on the game's thread; turning them into text and the disk work move.
-        var copy = Entries.ToArray();
-        var path = FilePath;
         inFlightChangeCount = ChangeCount;
-        inFlight = Task.Run(() => WriteFile(path, stream => Serialize(copy, stream)));
+        inFlight = WriteCopyInBackground(FilePath, Entries.ToArray());
     }
+
+    // Its own method, so the closure is only made when a write starts: captured locals of the caller
+    // would be boxed on entry, before the early return that almost every frame takes.
+    private static Task<Exception?> WriteCopyInBackground(string path, KeyValuePair<string, StoredValue>[] copy) =>
+        Task.Run(() => WriteFile(path, stream => Serialize(copy, stream)));
 
     /// <summary>Takes the outcome of the write in flight once it has finished, or waits for it when <paramref name="wait"/>.</summary>
     private void SettleBackgroundWrite(bool wait)

@@ -91,6 +91,28 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void InTheBackgroundAFrameWithNothingToWriteAllocatesNothing()
+    {
+        using var store = new FileKeyValueStore(SettingsFile) { WritesInBackground = true };
+        store.SetInt("A", 1);
+        store.Save();
+
+        // Warmed up first: the first calls may compile code, which is not the frame's own garbage.
+        for (var i = 0; i < 100; i++)
+        {
+            store.AfterLateUpdate();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            store.AfterLateUpdate();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void InTheBackgroundAFailureIsReportedOnceAndKeptUnsaved()
     {
         using var host = new HeadlessHost();
