@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Storage;
+using Quorvane.Race.Composition;
 using Quorvane.Race.RaceUI;
-using Quorvane.Race.Scene;
 using Quorvane.Standard.Core;
 
 namespace Quorvane.Bench;

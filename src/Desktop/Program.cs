@@ -4,7 +4,8 @@ using Quorvane.Desktop.Services;
 using Quorvane.Platform.Physics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Race.Scene;
+using Quorvane.Race.Composition;
+using Quorvane.Race.Data;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
 

@@ -6,7 +6,8 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Storage;
-using Quorvane.Race.Scene;
+using Quorvane.Race.Art;
+using Quorvane.Race.Composition;
 using Quorvane.Standard.Core;
 using Quorvane.TestSupport;
 

@@ -1,4 +1,4 @@
-using Quorvane.Race.Scene;
+using Quorvane.Race.Art;
 using Quorvane.Standard.UI;
 using StbImageSharp;
 

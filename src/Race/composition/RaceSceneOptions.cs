@@ -1,0 +1,15 @@
+namespace Quorvane.Race.Composition;
+
+/// <summary>Which data files the race scene is built from, relative to the packaged assets, and who plays it.</summary>
+public sealed record RaceSceneOptions
+{
+    public const string DefaultTuningPath = "Tuning/race.json";
+    public const string DefaultStagePath = "Stages/stage1.json";
+
+    public string TuningPath { get; init; } = DefaultTuningPath;
+
+    public string StagePath { get; init; } = DefaultStagePath;
+
+    /// <summary>A scripted finger plays the races.</summary>
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Quorvane.Platform.Graphics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+using Quorvane.Race.Art;
+using Quorvane.Race.RaceUI;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Composition;
+
+/// <summary>
+/// The race scene's canvas and the templates of its four screens, in design units of a screen 1080 wide
+/// (the common layer's scale, so the power gauge can use its positions). Elements hang on anchors at
+/// fractions of the screen's height, so the pages read from a tall phone to a landscape window.
+/// </summary>
+public static class RaceUIBuilder
+{
+    public const string TitleText = "Sidepush";
+    public const string StartPrompt = "TAP TO START";
+    public const string WinText = "YOU WIN!";
+    public const string LoseText = "YOU LOSE";
+    public const string NextCaption = "NEXT";
+    public const float GaugeWidth = 900f;
+
+    private static readonly Color Ink = Color.FromBytes(40, 44, 64);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
+    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
+    private static readonly Color Gold = Color.FromBytes(255, 214, 64);
+    private static readonly Color Sad = Color.FromBytes(160, 190, 255);
+    private static readonly Color NextColour = Color.FromBytes(72, 187, 120);
+    private static readonly Color Power = Color.FromBytes(255, 196, 40);
+
+    /// <summary>Builds the canvas with its registry under <paramref name="parent"/>; the templates wait, inactive, under <paramref name="templates"/>.</summary>
+    public static MainUI Build(Transform parent, Transform templates, Font font)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(templates);
+        ArgumentNullException.ThrowIfNull(font);
+        var engine = parent.GameObject.Engine;
+        var canvasObject = engine.CreateObject("MainUI", parent);
+        canvasObject.AddComponent<RectTransform>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = CommonUIBuilder.ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0f;
+        canvasObject.AddComponent<Canvas>();
+        var mainUI = canvasObject.AddComponent<MainUI>();
+
+        var sprites = new Sprites(
+            RoundedRectTexture.Create(180, 60, 30f, "Pill"),
+            RoundedRectTexture.Create(120, 40, 20f, "Bar"),
+            RoundedRectTexture.Create(200, 70, 30f, "Button"));
+        mainUI.screenTemplates =
+        [
+            Title(templates, font),
+            Play(templates, font, sprites),
+            Result<WinScreen>(templates, font, sprites, WinText, Gold),
+            Result<LoseScreen>(templates, font, sprites, LoseText, Sad),
+        ];
+        return mainUI;
+    }
+
+    private static GameObject Title(Transform templates, Font font)
+    {
+        var root = Screen(templates, nameof(TitleScreen));
+        var screen = root.AddComponent<TitleScreen>();
+
+        // The whole page is the start button: a tap anywhere starts the race.
+        var button = FullScreen(root, "StartButton");
+        var image = button.GameObject.AddComponent<Image>();
+        image.Color = Clear;
+        screen.startButton = button.GameObject.AddComponent<Button>();
+        screen.startButton.TargetGraphic = image;
+        ScreenMotion.Press(button.GameObject);
+
+        var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
+        Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
+        ScreenMotion.DropIn(logo.GameObject, 260f);
+        var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));
+        promptBand.GameObject.AddComponent<Image>().Color = Shade;
+        var prompt = Anchored(root, "Prompt", new Vector2(0.5f, 0.22f), new Vector2(1000f, 150f));
+        Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
+        ScreenMotion.Pulse(prompt.GameObject);
+        return root;
+    }
+
+    private static GameObject Play(Transform templates, Font font, Sprites sprites)
+    {
+        var root = Screen(templates, nameof(PlayScreen));
+        root.AddComponent<PlayScreen>();
+
+        var gauge = Element(root, "StageGauge", new Vector2(1040f, 190f));
+        gauge.AnchorMin = gauge.AnchorMax = new Vector2(0.5f, 1f);
+        gauge.Pivot = new Vector2(0.5f, 1f);
+        gauge.AnchoredPosition = new Vector2(0f, -40f);
+        var backdrop = Element(gauge.GameObject, "Backdrop", new Vector2(1040f, 190f));
+        Picture(backdrop, sprites.Pill, Shade);
+
+        // The local racer holds the right of the track and the fill is the opponent's ground, from the left.
+        var back = Element(gauge.GameObject, "Back", new Vector2(GaugeWidth, 46f));
+        back.AnchoredPosition = new Vector2(0f, 40f);
+        Picture(back, sprites.Bar, RacePalette.Local);
+        var mask = Element(gauge.GameObject, "Mask", new Vector2(GaugeWidth, 46f));
+        mask.AnchoredPosition = new Vector2(0f, 40f);
+        var fill = Picture(mask, sprites.Bar, RacePalette.Opponent);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0.5f;
+        var marker = Element(gauge.GameObject, "Moving_Panel", new Vector2(30f, 84f));
+        marker.AnchoredPosition = new Vector2(0f, 40f);
+        Picture(marker, sprites.Bar, Color.White);
+
+        Badge(gauge.GameObject, "Player", font, new Vector2(-GaugeWidth * 0.25f, -38f), flagOnLeft: true);
+        Badge(gauge.GameObject, "Enemy", font, new Vector2(GaugeWidth * 0.25f, -38f), flagOnLeft: false);
+        gauge.GameObject.AddComponent<StageGauge>();
+
+        var health = Element(root, "HealthGauge", new Vector2(230f, 44f));
+        health.AnchorMin = health.AnchorMax = Vector2.Zero;
+        var healthGauge = health.GameObject.AddComponent<HealthGauge>();
+        var healthBack = Element(health.GameObject, "Back", new Vector2(230f, 44f));
+        Picture(healthBack, sprites.Bar, Ink);
+        var healthFill = Element(health.GameObject, "Fill", new Vector2(212f, 28f));
+        var gaugeImage = Picture(healthFill, sprites.Bar, Power);
+        gaugeImage.Type = ImageType.Filled;
+        gaugeImage.FillMethod = FillMethod.Horizontal;
+        gaugeImage.FillOrigin = 0;
+        healthGauge.gauge = gaugeImage;
+        return root;
+    }
+
+    private static GameObject Result<T>(Transform templates, Font font, Sprites sprites, string result, Color colour)
+        where T : ResultScreen, new()
+    {
+        var root = Screen(templates, typeof(T).Name);
+        var screen = root.AddComponent<T>();
+        root.AddComponent<Image>().Color = Shade;
+        var text = Anchored(root, "Result", new Vector2(0.5f, 0.62f), new Vector2(1040f, 320f));
+        Label(text, font, 190, TextAnchor.MiddleCenter, colour, result, shadow: true);
+        ScreenMotion.DropIn(text.GameObject, 300f);
+
+        // The holder pops in after a moment; the button inside it keeps its own press-in scale.
+        var holder = Anchored(root, "NextHolder", new Vector2(0.5f, 0.2f), new Vector2(560f, 180f));
+        ScreenMotion.PopInAfter(holder.GameObject, ScreenMotion.NextButtonDelay);
+        var next = FullScreen(holder.GameObject, "NextButton");
+        var image = Picture(next, sprites.Button, NextColour);
+        image.RaycastTarget = true;
+        var button = next.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        ScreenMotion.Press(next.GameObject);
+        var caption = FullScreen(next.GameObject, "Text");
+        Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
+        screen.nextButton = button;
+        return root;
+    }
+
+    private static void Badge(GameObject gauge, string name, Font font, Vector2 position, bool flagOnLeft)
+    {
+        var badge = Element(gauge, name, new Vector2(440f, 70f));
+        badge.AnchoredPosition = position;
+        var side = flagOnLeft ? -1f : 1f;
+        var flag = Element(badge.GameObject, "Flag", new Vector2(84f, 56f));
+        flag.AnchoredPosition = new Vector2(side * 170f, 0f);
+        var flagImage = flag.GameObject.AddComponent<Image>();
+        flagImage.PreserveAspect = true;
+        flagImage.RaycastTarget = false;
+        var label = Element(badge.GameObject, "Name", new Vector2(320f, 70f));
+        label.AnchoredPosition = new Vector2(side * -50f, 0f);
+        Label(label, font, 52, flagOnLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, Color.White, string.Empty, shadow: true);
+    }
+
+    private static GameObject Screen(Transform templates, string name)
+    {
+        var root = templates.GameObject.Engine.CreateInactiveObject(name, templates);
+        root.AddComponent<RectTransform>().SetFullScreen();
+        return root;
+    }
+
+    private static RectTransform Element(GameObject parent, string name, Vector2 size)
+    {
+        var rect = parent.Engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static RectTransform Anchored(GameObject parent, string name, Vector2 anchor, Vector2 size)
+    {
+        var rect = Element(parent, name, size);
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        return rect;
+    }
+
+    private static RectTransform FullScreen(GameObject parent, string name)
+    {
+        var rect = parent.Engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
+        rect.SetFullScreen();
+        return rect;
+    }
+
+    private static Image Picture(RectTransform rect, Sprite sprite, Color colour)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(RectTransform rect, Font font, int size, TextAnchor alignment, Color colour, string value, bool shadow)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = size;
+        text.Color = colour;
+        text.Alignment = alignment;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = Math.Max(12, size / 3);
+        text.ResizeTextMaxSize = size;
+        text.RaycastTarget = false;
+        text.Value = value;
+        if (shadow)
+        {
+            var effect = rect.GameObject.AddComponent<Shadow>();
+            effect.EffectDistance = new Vector2(0f, -6f);
+            effect.EffectColor = new Color(0f, 0f, 0f, 0.3f);
+        }
+
+        return text;
+    }
+
+    private readonly record struct Sprites(Sprite Pill, Sprite Bar, Sprite Button);
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using System.Text.Json;
+using Quorvane.Platform.Assets;
+
+namespace Quorvane.Race.Data;
+
+/// <summary>
+/// Reads the race's tuning and stage files from the packaged assets and checks every value, so that a bad
+/// file stops start-up with one error naming the file and the field instead of building half a race.
+/// </summary>
+public static class RaceDataLoader
+{
+    public const float TrackHalfWidth = 7.5f;
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    public static RaceTuning LoadTuning(PackagedAssets assets, string relativePath)
+    {
+        using var document = Open(assets, relativePath);
+        var file = new Reader(relativePath, document.RootElement);
+        var camera = file.Object("camera");
+        return new RaceTuning
+        {
+            PlayerSpeed = file.Number("playerSpeed", min: 0f, exclusiveMin: true, max: 100f),
+            PushBarSize = file.Number("pushBarSize", min: 0f, exclusiveMin: true, max: TrackHalfWidth),
+            RacerStartX = file.Number("racerStartX", min: 0f, exclusiveMin: true, max: TrackHalfWidth),
+            RacerSize = file.Number("racerSize", min: 0f, exclusiveMin: true, max: 5f),
+            RacerBoundScaler = file.Number("racerBoundScaler", min: 1f, max: 5f),
+            OpponentControlSpeed = file.Number("opponentControlSpeed", min: 0f, exclusiveMin: true, max: 100f),
+            OpponentSlideSpeed = file.Number("opponentSlideSpeed", min: 0f, exclusiveMin: true, max: 100f),
+            ScaleUpTime = file.Number("scaleUpTime", min: 0f, exclusiveMin: true, max: 5f),
+            JoystickRadius = file.Number("joystickRadius", min: 0f, exclusiveMin: true, max: 1000f),
+            CameraHeight = camera.Number("height", min: -50f, max: 50f),
+            CameraAngles = camera.Vector("angles", -180f, 180f),
+            CameraOffset = camera.Vector("offset", -50f, 50f),
+            CameraLength = camera.Number("length", min: 0f, exclusiveMin: true, max: 200f),
+            CameraFieldOfView = camera.Number("fieldOfView", min: 10f, max: 120f),
+        };
+    }
+
+    /// <summary>Loads a stage and checks it against the tuning: both racers must start on ground.</summary>
+    public static StageData LoadStage(PackagedAssets assets, string relativePath, RaceTuning tuning)
+    {
+        ArgumentNullException.ThrowIfNull(tuning);
+        using var document = Open(assets, relativePath);
+        var file = new Reader(relativePath, document.RootElement);
+        var trackLength = file.Number("trackLength", min: 10f, max: 10_000f);
+        var goalZ = file.Number("goalZ", min: float.MinValue, max: float.MaxValue);
+        if (goalZ <= 0f)
+        {
+            throw file.Error("goalZ", $"must lie ahead of the start line at z 0 (found {goalZ}).");
+        }
+
+        if (goalZ >= trackLength)
+        {
+            throw file.Error("goalZ", $"must lie before the end of the track at z {trackLength} (found {goalZ}).");
+        }
+
+        var ground = new List<GroundSegment>();
+        var groundArray = file.Array("ground");
+        for (var i = 0; i < groundArray.Count; i++)
+        {
+            var entry = groundArray.Object(i);
+            var segment = new GroundSegment(
+                entry.Number("xMin", -TrackHalfWidth, TrackHalfWidth),
+                entry.Number("xMax", -TrackHalfWidth, TrackHalfWidth),
+                entry.Number("zMin", -1000f, 10_000f),
+                entry.Number("zMax", -1000f, 10_000f));
+            if (segment.XMax <= segment.XMin)
+            {
+                throw entry.Error("xMax", $"must be greater than xMin (found {segment.XMin} to {segment.XMax}).");
+            }
+
+            if (segment.ZMax <= segment.ZMin)
+            {
+                throw entry.Error("zMax", $"must be greater than zMin (found {segment.ZMin} to {segment.ZMax}).");
+            }
+
+            ground.Add(segment);
+        }
+
+        var items = new List<ItemPlacement>();
+        var itemArray = file.Array("items");
+        for (var i = 0; i < itemArray.Count; i++)
+        {
+            var entry = itemArray.Object(i);
+            items.Add(new ItemPlacement(
+                entry.Number("x", -TrackHalfWidth, TrackHalfWidth),
+                entry.Number("z", 0f, goalZ),
+                entry.Number("sizeUpValue", min: 0f, exclusiveMin: true, max: 1f)));
+        }
+
+        var stage = new StageData
+        {
+            Name = file.Text("name"),
+            TrackLength = trackLength,
+            GoalZ = goalZ,
+            Ground = ground,
+            Items = items,
+        };
+
+        foreach (var x in (ReadOnlySpan<float>)[tuning.RacerStartX, -tuning.RacerStartX])
+        {
+            if (!stage.HasGround(x, 0f))
+            {
+                throw file.Error("ground", $"has no ground under the racer starting at x {x}, z 0.");
+            }
+        }
+
+        return stage;
+    }
+
+    private static JsonDocument Open(PackagedAssets assets, string relativePath)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentException.ThrowIfNullOrEmpty(relativePath);
+        string text;
+        try
+        {
+            text = assets.ReadText(relativePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new RaceDataException($"{relativePath}: the file could not be read ({exception.Message}).", exception);
+        }
+
+        try
+        {
+            var document = JsonDocument.Parse(text, DocumentOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                document.Dispose();
+                throw new RaceDataException($"{relativePath}: the file must hold one JSON object.");
+            }
+
+            return document;
+        }
+        catch (JsonException exception)
+        {
+            throw new RaceDataException($"{relativePath}: the file is not valid JSON ({exception.Message}).", exception);
+        }
+    }
+
+    /// <summary>One JSON object of a file, with the dotted path of its fields for the error messages.</summary>
+    private readonly struct Reader(string file, JsonElement element, string prefix = "")
+    {
+        public RaceDataException Error(string field, string problem) => new(file, prefix + field, problem);
+
+        public float Number(string field, float min, float max, bool exclusiveMin = false)
+        {
+            var value = Property(field);
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
+            {
+                throw Error(field, $"must be a number (found {Describe(value)}).");
+            }
+
+            if (exclusiveMin ? number <= min : number < min)
+            {
+                throw Error(field, exclusiveMin ? $"must be greater than {min} (found {number})." : $"must be at least {min} (found {number}).");
+            }
+
+            if (number > max)
+            {
+                throw Error(field, $"must be at most {max} (found {number}).");
+            }
+
+            return number;
+        }
+
+        public string Text(string field)
+        {
+            var value = Property(field);
+            return value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text
+                ? text
+                : throw Error(field, $"must be a non-empty text (found {Describe(value)}).");
+        }
+
+        public Vector3 Vector(string field, float min, float max)
+        {
+            var array = Array(field);
+            if (array.Count != 3)
+            {
+                throw Error(field, $"must hold three numbers (found {array.Count}).");
+            }
+
+            return new Vector3(array.Number(0, min, max), array.Number(1, min, max), array.Number(2, min, max));
+        }
+
+        public Reader Object(string field)
+        {
+            var value = Property(field);
+            return value.ValueKind == JsonValueKind.Object
+                ? new Reader(file, value, prefix + field + ".")
+                : throw Error(field, $"must be an object (found {Describe(value)}).");
+        }
+
+        public ArrayReader Array(string field)
+        {
+            var value = Property(field);
+            return value.ValueKind == JsonValueKind.Array
+                ? new ArrayReader(file, value, prefix + field)
+                : throw Error(field, $"must be a list (found {Describe(value)}).");
+        }
+
+        private JsonElement Property(string field) =>
+            element.TryGetProperty(field, out var value) ? value : throw Error(field, "is missing.");
+    }
+
+    private readonly struct ArrayReader(string file, JsonElement element, string path)
+    {
+        public int Count => element.GetArrayLength();
+
+        public Reader Object(int index)
+        {
+            var value = element[index];
+            return value.ValueKind == JsonValueKind.Object
+                ? new Reader(file, value, $"{path}[{index}].")
+                : throw new RaceDataException(file, $"{path}[{index}]", $"must be an object (found {Describe(value)}).");
+        }
+
+        public float Number(int index, float min, float max)
+        {
+            var value = element[index];
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
+            {
+                throw new RaceDataException(file, $"{path}[{index}]", $"must be a number (found {Describe(value)}).");
+            }
+
+            return number < min || number > max
+                ? throw new RaceDataException(file, $"{path}[{index}]", $"must lie between {min} and {max} (found {number}).")
+                : number;
+        }
+    }
+
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Undefined => "nothing",
+        JsonValueKind.String => $"the text \"{value.GetString()}\"",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => value.GetRawText(),
+    };
+}

@@ -1,4 +1,0 @@
-namespace Quorvane.Race.Scene;
-
-/// <summary>One pick-up on the track and how much size value it gives.</summary>
-public readonly record struct ItemPlacement(float X, float Z, float SizeUpValue);

@@ -1,0 +1,196 @@
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Audio;
+using Quorvane.Platform.Scene;
+using Quorvane.Race.Race;
+using Quorvane.Race.Racers;
+using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Sound;
+
+/// <summary>
+/// Gives the race its sounds by listening to what already happens: taps on the screens' buttons, pick-ups,
+/// the start and the push of the bar, a fall, the goal, and the looped music while a race runs. Everything
+/// goes through the sound manager's switch.
+/// </summary>
+public sealed class RaceSoundDirector : Component
+{
+    public const string MusicPath = "Music/race_loop.wav";
+
+    public const float MusicVolume = 0.35f;
+
+    /// <summary>Seconds between the scrapes while the bar is being pushed.</summary>
+    public const float PushScrapeInterval = 0.3f;
+
+    public World world = null!;
+
+    /// <summary>Where the screens are found when they are not given one by one.</summary>
+    public MainUI? mainUI;
+    public TitleScreen? titleScreen;
+    public WinScreen? winScreen;
+    public LoseScreen? loseScreen;
+
+    /// <summary>Plays one sound; the sound manager's, which stays silent while sound is off.</summary>
+    public Action<SoundType, float> play = SoundManager.PlayOneShot;
+
+    private AudioSource? music;
+    private bool pushing;
+    private float scrapeTimer;
+    private bool localFalling;
+    private bool opponentFalling;
+    private bool raceRunning;
+
+    // Only growth is a pick-up; shrinking at the bar is heard through the push.
+    private float localSize = Player.StartSizeValue;
+    private float opponentSize = Player.StartSizeValue;
+
+    public bool IsMusicOn => music is { IsPlaying: true };
+
+    protected override void Start()
+    {
+        if (world is null)
+        {
+            throw new InvalidOperationException($"'{GameObject.Path}' has no world to listen to.");
+        }
+
+        titleScreen ??= mainUI?.GetScreen<TitleScreen>();
+        winScreen ??= mainUI?.GetScreen<WinScreen>();
+        loseScreen ??= mainUI?.GetScreen<LoseScreen>();
+        if (titleScreen is not null)
+        {
+            titleScreen.StartAction += OnTap;
+        }
+
+        if (winScreen is not null)
+        {
+            winScreen.NextAction += OnTap;
+        }
+
+        if (loseScreen is not null)
+        {
+            loseScreen.NextAction += OnTap;
+        }
+
+        world.ReachGoalAction += OnGoal;
+        world.localPlayer.ChangeSizeAction += OnLocalSize;
+        world.opponent.ChangeSizeAction += OnOpponentSize;
+        world.localPlayer.FallAction += OnRaceOver;
+        world.opponent.FallAction += OnRaceOver;
+
+        var assets = PackagedAssets.Of(Engine);
+        if (assets.Exists(MusicPath))
+        {
+            music = new GameObject(Engine, "Music", Transform).AddComponent<AudioSource>();
+            music.Clip = new AudioClip("race_loop", assets.FullPath(MusicPath));
+            music.Loop = true;
+            music.Volume = MusicVolume;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (world is null)
+        {
+            return;
+        }
+
+        if (IsMusicOn && SoundManager.Mute)
+        {
+            music!.Stop();
+        }
+
+        if (world.IsRacing && !raceRunning)
+        {
+            OnRaceStart();
+        }
+
+        CheckPush(Time.DeltaTime);
+        CheckFall(world.localPlayer, ref localFalling);
+        CheckFall(world.opponent, ref opponentFalling);
+    }
+
+    private void OnRaceStart()
+    {
+        play(SoundType.TickTock, SoundManager.defaultVolumeScale);
+        raceRunning = true;
+        localFalling = false;
+        opponentFalling = false;
+
+        // A reset puts both racers back at their start size without a size callback.
+        localSize = Player.StartSizeValue;
+        opponentSize = Player.StartSizeValue;
+        if (music is not null && !SoundManager.Mute)
+        {
+            music.Play();
+        }
+    }
+
+    private void OnTap() => play(SoundType.Button, SoundManager.defaultVolumeScale);
+
+    private void OnGoal(float barX)
+    {
+        play(SoundType.Wall, 0.8f);
+        SoundManager.DelayPlayOneShot(0.2f, SoundType.Ring);
+        OnRaceOver();
+    }
+
+    private void OnRaceOver()
+    {
+        raceRunning = false;
+        pushing = false;
+        music?.Stop();
+    }
+
+    private void OnLocalSize(float size)
+    {
+        if (size > localSize)
+        {
+            play(SoundType.Ring, SoundManager.defaultVolumeScale);
+        }
+
+        localSize = size;
+    }
+
+    private void OnOpponentSize(float size)
+    {
+        if (size > opponentSize)
+        {
+            play(SoundType.Ring, 0.2f);
+        }
+
+        opponentSize = size;
+    }
+
+    private void CheckPush(float deltaTime)
+    {
+        var now = raceRunning && world.IsRacing && (world.LocalPushing || world.OpponentPushing) && world.localPlayer.isRunning && world.opponent.isRunning;
+        if (now && !pushing)
+        {
+            play(SoundType.Wall, SoundManager.defaultVolumeScale);
+            scrapeTimer = PushScrapeInterval;
+        }
+        else if (now)
+        {
+            scrapeTimer -= deltaTime;
+            if (scrapeTimer <= 0f)
+            {
+                play(SoundType.Slide, 0.3f);
+                scrapeTimer += PushScrapeInterval;
+            }
+        }
+
+        pushing = now;
+    }
+
+    private void CheckFall(Player racer, ref bool falling)
+    {
+        var now = raceRunning && !racer.isRunning && racer.FallSpeed < 0f;
+        if (now && !falling)
+        {
+            play(SoundType.Flap, 0.7f);
+        }
+
+        falling = now;
+    }
+}

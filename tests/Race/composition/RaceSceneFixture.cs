@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Hosting;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.Storage;
+using Quorvane.Race.Composition;
+using Quorvane.Race.Race;
+using Quorvane.Race.Racers;
+using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
+using Quorvane.TestSupport;
+
+namespace Quorvane.Race.Tests.Composition;
+
+/// <summary>The real race scene on a headless 1080 × 2340 screen, built from the repository's assets.</summary>
+internal sealed class RaceSceneFixture : IDisposable
+{
+    public const int ScreenWidth = 1080;
+    public const int ScreenHeight = 2340;
+
+    public RaceSceneFixture(int seed = 7, bool autoplay = false, float frameDuration = 1f / 60f, Action<Engine>? beforeBuild = null)
+    {
+        PlayerPrefsManager.Store = new MemoryKeyValueStore();
+        Host = new HeadlessHost(seed, frameDuration);
+        Engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
+        Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
+        beforeBuild?.Invoke(Engine);
+        Scene = RaceSceneBuilder.Load(Engine, new RaceSceneOptions { Autoplay = autoplay });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public RaceScene Scene { get; }
+
+    public World World => Scene.World;
+
+    public LocalPlayer Local => World.localPlayer;
+
+    public Player Opponent => World.opponent;
+
+    public MainUI UI => Scene.MainUI;
+
+    public TitleScreen Title => UI.GetScreen<TitleScreen>()!;
+
+    public PlayScreen Play => UI.GetScreen<PlayScreen>()!;
+
+    public WinScreen Win => UI.GetScreen<WinScreen>()!;
+
+    public LoseScreen Lose => UI.GetScreen<LoseScreen>()!;
+
+    public IEnumerable<LogEntry> Errors => Host.LogEntries.Where(entry => entry.Level == LogLevel.Error);
+
+    public static bool Shown(BaseScreen screen) => screen.GameObject.ActiveInHierarchy;
+
+    /// <summary>Runs past the logo, to the title screen.</summary>
+    public void ToTitle()
+    {
+        Host.StepUntil(() => Shown(Title) && !LogoShowing(), 1000);
+    }
+
+    /// <summary>From the title, presses the start button through its click handler, as a tap does.</summary>
+    public void StartRace()
+    {
+        ToTitle();
+        Title.OnClickButton();
+    }
+
+    public void TapAt(Vector2 position) => Host.Tap(position);
+
+    public static Vector2 ScreenPosition(Component element) => new(element.Transform.Position.X, element.Transform.Position.Y);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameManager.ResetQuitRequest();
+
+        // The names service keeps its lists in static fields; other tests expect them empty.
+        IoGameManager.EnglishNamesMake = [];
+        IoGameManager.EnglishNamesGenerated = [];
+        IoGameManager.CountryNames = [];
+        IoGameManager.CountryNamesHigh = [];
+        PlayerPrefsManager.Store = new MemoryKeyValueStore();
+        IoGameManager.ResetFreeLists();
+    }
+
+    private static bool LogoShowing() => CommonUI.HasInstance && CommonUI.Instance!.logoScreen is { GameObject.ActiveInHierarchy: true };
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quorvane.Race.Sound;
+using Quorvane.Standard.Core;
+
+namespace Quorvane.Race.Tests.Sound;
+
+public sealed class RaceSoundDirectorTests : IDisposable
+{
+    private readonly WorldFixture fixture = new();
+    private readonly List<(SoundType Sound, float Volume)> played = [];
+    private readonly RaceSoundDirector director;
+
+    public RaceSoundDirectorTests()
+    {
+        director = fixture.Engine.CreateInactiveObject("Sound").AddComponent<RaceSoundDirector>();
+        director.world = fixture.World;
+        director.play = (sound, volume) => played.Add((sound, volume));
+        director.GameObject.SetActive(true);
+        fixture.World.Init();
+        fixture.Race.Host.Step();
+    }
+
+    public void Dispose() => fixture.Dispose();
+
+    [Fact]
+    public void TheStartTicksOnceAndAPickUpRings()
+    {
+        Start();
+        fixture.Race.Host.Step(5);
+        Assert.Equal([SoundType.TickTock], Sounds());
+
+        fixture.Local.SetX(fixture.Item.Transform.Position.X);
+        fixture.Race.Host.StepUntil(() => !fixture.Item.GameObject.ActiveSelf, 400);
+        fixture.Race.Host.Step();
+
+        Assert.Equal([SoundType.TickTock, SoundType.Ring], Sounds());
+    }
+
+    [Fact]
+    public void PushingThumpsOnceThenScrapesWhileItLasts()
+    {
+        Start();
+        fixture.Local.sizeValue = 1f;
+        fixture.Local.lateralSpeed = -10f;
+        fixture.Local.SetX(fixture.World.BarRight() + (fixture.Local.GetWidth() * 0.5f));
+
+        fixture.Race.Host.Step(40);
+
+        Assert.True(fixture.World.LocalPushing);
+        Assert.Equal(1, Sounds().Count(s => s == SoundType.Wall));
+        Assert.InRange(Sounds().Count(s => s == SoundType.Slide), 1, 3);
+    }
+
+    [Fact]
+    public void AFallWhooshesOnceAndTheGoalBooms()
+    {
+        Start();
+        fixture.Local.SetX(30f);
+        fixture.Race.Host.Step(20);
+        Assert.Equal(1, Sounds().Count(s => s == SoundType.Flap));
+
+        fixture.World.ReachGoalAction?.Invoke(-1f);
+        Assert.Equal(SoundType.Wall, Sounds()[^1]);
+    }
+
+    private void Start()
+    {
+        fixture.World.Play();
+        fixture.World.aiController.UpdateAction = null;
+        fixture.Opponent.lateralSpeed = 0f;
+    }
+
+    private List<SoundType> Sounds() => played.Select(p => p.Sound).ToList();
+}
