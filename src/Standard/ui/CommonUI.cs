@@ -40,7 +40,7 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     public CautionScreen? internetCautionScreen;
 
     /// <summary>The rating dialog; the back key reaches it while it is open.</summary>
-    public BaseScreen? rateAppScreen;
+    public RateAppScreen? rateAppScreen;
 
     public CautionScreen? exitScreen;
 
@@ -87,6 +87,9 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     /// <summary>A dialog that cannot be closed: OK and the back key lead to the store page and bring it back.</summary>
     public static void ShowForceUpdateScreen() =>
         Current.cautionScreen?.Show(forceUpdateHead, forceUpdateBody, OnClickForceUpdateOkButton, null, false);
+
+    /// <summary>Opens the rating prompt; <paramref name="notNowAction"/> runs if the player answers "not now".</summary>
+    public static void ShowRateAppScreen(Action? notNowAction = null) => Current.rateAppScreen?.Show(notNowAction);
 
     public static void ShowExitScreen() =>
         Current.exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, PublishManager.ProductName), exitBody, OnClickExitOkButton, null, true);

@@ -3,6 +3,7 @@ using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.UI;
@@ -55,6 +56,7 @@ public static class CommonUIBuilder
         common.cautionScreen = Dialog(engine, root, "CautionScreen", font, panel, button, withTexts: true, message: null);
         common.internetCautionScreen = Dialog(engine, root, "InternetCautionScreen", font, panel, button, withTexts: false, InternetMessage);
         common.exitScreen = Dialog(engine, root, "ExitScreen", font, panel, button, withTexts: true, message: null);
+        common.rateAppScreen = RateAppScreenBuilder.Build(root, font);
         common.logoScreen = Logo(engine, root, font);
 
         root.SetActive(true);

@@ -1,0 +1,105 @@
+using System.Collections;
+using Quorvane.Platform.Graphics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.Timing;
+using Quorvane.Platform.UI;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Standard.Publishing;
+
+/// <summary>
+/// The settings page: the sound switch, the three social links and a close button. A tap on the dimmed
+/// backdrop (the element named "Blind") closes it too.
+/// </summary>
+public sealed class SettingsScreen : BaseScreen
+{
+    public const string BlindName = "Blind";
+
+    public Button? BackButton;
+    public Button? SoundButton;
+    public Button? FacebookButton;
+    public Button? InstagramButton;
+    public Button? TwitterButton;
+
+    /// <summary>The sound button's icon and its two looks.</summary>
+    public Image? SoundImage;
+    public Sprite? SoundOn;
+    public Sprite? SoundOff;
+
+    /// <summary>The elements under the last tap, topmost first.</summary>
+    public List<RaycastResult> touchResults = [];
+
+    private Routine? closeRoutine;
+
+    public override void Init()
+    {
+    }
+
+    public override void Show()
+    {
+        GameObject.SetActive(true);
+
+        // The stored switch decides the icon, so a restart with sound off shows it off.
+        SetSoundIcon(PlayerPrefsManager.SoundState);
+    }
+
+    public override void OnClickBackButton() => Hide();
+
+    /// <summary>Turns sound and vibration off or on; turning off also silences what is playing now.</summary>
+    public void OnClickSoundButton()
+    {
+        var on = !PlayerPrefsManager.SoundState;
+        PlayerPrefsManager.SoundState = on;
+        SetSoundIcon(on);
+        if (!on)
+        {
+            SoundManager.Stop();
+        }
+    }
+
+    protected override void Awake()
+    {
+        BackButton?.OnClick.AddListener(OnClickBackButton);
+        SoundButton?.OnClick.AddListener(OnClickSoundButton);
+        FacebookButton?.OnClick.AddListener(OpenFacebookPage);
+        InstagramButton?.OnClick.AddListener(OpenInstagramPage);
+        TwitterButton?.OnClick.AddListener(OpenTwitterPage);
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (!input.PointerWentDown)
+        {
+            return;
+        }
+
+        UiSystem.For(Engine).RaycastAll(input.PointerPosition, touchResults);
+        if (touchResults.Count > 0 && touchResults[0].GameObject?.Name == BlindName)
+        {
+            // Closed once the interface has taken this tap, so it lands on the backdrop and not on the page beneath.
+            this.RestartRoutine(ref closeRoutine, CloseAtEndOfFrame());
+        }
+    }
+
+    private static void OpenFacebookPage() => PublishManager.OpenFacebookPage();
+
+    private static void OpenInstagramPage() => PublishManager.OpenInstagramPage();
+
+    private static void OpenTwitterPage() => PublishManager.OpenTwitterPage();
+
+    private IEnumerator CloseAtEndOfFrame()
+    {
+        yield return WaitForEndOfFrame.Shared;
+        OnClickBackButton();
+    }
+
+    private void SetSoundIcon(bool on)
+    {
+        if (SoundImage is not null)
+        {
+            SoundImage.Sprite = on ? SoundOn : SoundOff;
+        }
+    }
+}
