@@ -146,11 +146,13 @@ public sealed class CommonUITests : IDisposable
     [Fact]
     public void BackKeyReachesAnOpenRatingDialog()
     {
-        var rating = host.CreateObject("Rate", common.Transform).AddComponent<RecordingDialog>();
-        common.rateAppScreen = rating;
+        CommonUI.ShowRateAppScreen();
+        var rating = common.rateAppScreen!;
+        Assert.True(rating.GameObject.ActiveSelf);
 
         Assert.True(common.OnClickBackButton());
-        Assert.Equal(1, rating.BackRequests);
+        Assert.False(rating.GameObject.ActiveSelf);
+        Assert.False(common.OnClickBackButton());
     }
 
     [Fact]
@@ -237,20 +239,5 @@ public sealed class CommonUITests : IDisposable
         public int Created { get; private set; }
 
         protected override void Awake() => Created++;
-    }
-
-    private sealed class RecordingDialog : BaseScreen
-    {
-        public int BackRequests { get; private set; }
-
-        public override void Init()
-        {
-        }
-
-        public override void Show()
-        {
-        }
-
-        public override void OnClickBackButton() => BackRequests++;
     }
 }
