@@ -45,6 +45,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "1.5")]
     [InlineData("--frames")]
     [InlineData("--seed", "seven")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--screenshot-every", "10")]
     [InlineData("--size", "450")]
     [InlineData("--size", "0x975")]
     [InlineData("--size", "450x99999")]
@@ -62,6 +64,12 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:", error.ToString(), StringComparison.Ordinal);
         Assert.Contains("--size <WxH>", error.ToString(), StringComparison.Ordinal);
         Assert.Empty(output.ToString());
+
+        // The first line says what was wrong in the game's words, never the library's type names.
+        var reason = error.ToString().Split('\n')[0];
+        Assert.Contains(arguments[0].StartsWith("--", StringComparison.Ordinal) ? arguments[0] : "stray", reason, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", reason, StringComparison.Ordinal);
+        Assert.DoesNotContain("Int32", reason, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public sealed class DesktopCommandLine
     {
         Description = "Seed the random source with N.",
         HelpName = "N",
+        CustomParser = ParseSeed,
     };
 
     private readonly Option<WindowSize> size = new("--size")
@@ -76,6 +77,7 @@ public sealed class DesktopCommandLine
         {
             frames, screenshot, screenshotEvery, stats, autoplay, seed, size, dataDirectory, offline,
         };
+        root.Validators.Add(RequireScreenshotForSeries);
     }
 
     public CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -132,6 +134,27 @@ public sealed class DesktopCommandLine
 
         result.AddError($"{(result.Parent as OptionResult)?.Option.Name ?? "--frames"} needs a whole number above zero, not '{text}'.");
         return null;
+    }
+
+    // The library's own message names the .NET type it wanted.
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+        return null;
+    }
+
+    private void RequireScreenshotForSeries(CommandResult result)
+    {
+        if (result.GetResult(screenshotEvery) is not null && result.GetResult(screenshot) is null)
+        {
+            result.AddError("--screenshot-every needs --screenshot FILE, beside which the numbered frames are written.");
+        }
     }
 
     private static WindowSize ParseSize(ArgumentResult result)

@@ -16,9 +16,25 @@ public static class ImageDecoder
         }
         catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
-            throw new FormatException($"The image '{name}' could not be decoded: {exception.Message}", exception);
+            throw new FormatException($"The image '{name}' could not be decoded: {Printable(exception.Message)}", exception);
         }
 
         return new Texture2D(image.Width, image.Height, image.Data, name);
+    }
+
+    // The decoder's messages can carry bytes of the file, NULs among them; a sentence keeps printable text only.
+    private static string Printable(string message)
+    {
+        var text = new System.Text.StringBuilder(message.Length);
+        foreach (var character in message)
+        {
+            if (!char.IsControl(character))
+            {
+                text.Append(character);
+            }
+        }
+
+        var trimmed = text.ToString().Trim();
+        return trimmed.Length > 0 ? trimmed : "the file is damaged";
     }
 }

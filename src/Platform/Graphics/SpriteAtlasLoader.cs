@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Mathematics;
 
@@ -8,7 +10,7 @@ namespace Quorvane.Platform.Graphics;
 /// Reads a sprite atlas from its index file ("name.atlas.json": the image's file name and size, and each
 /// sprite's name and rectangle in pixels from the image's top-left corner) and the image beside it.
 /// </summary>
-public static class SpriteAtlasLoader
+public static partial class SpriteAtlasLoader
 {
     /// <summary>Loads the atlas whose index is <paramref name="indexPath"/>, relative to the packaged assets.</summary>
     public static SpriteAtlas Load(PackagedAssets assets, string indexPath)
@@ -44,7 +46,7 @@ public static class SpriteAtlasLoader
         foreach (var entry in index.Sprites)
         {
             if (entry.Width <= 0 || entry.Height <= 0 || entry.X < 0 || entry.Y < 0
-                || entry.X + entry.Width > texture.Width || entry.Y + entry.Height > texture.Height)
+                || (long)entry.X + entry.Width > texture.Width || (long)entry.Y + entry.Height > texture.Height)
             {
                 throw new FormatException($"The sprite '{entry.Name}' of the atlas '{source}' lies outside its {texture.Width}×{texture.Height} image.");
             }
@@ -63,11 +65,20 @@ public static class SpriteAtlasLoader
         AtlasIndex? index;
         try
         {
-            index = JsonSerializer.Deserialize<AtlasIndex>(json, Options);
+            using var document = JsonDocument.Parse(json);
+            try
+            {
+                index = document.Deserialize<AtlasIndex>(Options);
+            }
+            catch (JsonException exception)
+            {
+                // The serializer's own words name .NET types; the place in the file is what its author needs.
+                throw new FormatException($"The atlas index '{source}' has a value of the wrong kind at {Place(document, exception.Path)}.", exception);
+            }
         }
         catch (JsonException exception)
         {
-            throw new FormatException($"The atlas index '{source}' is not valid: {exception.Message}", exception);
+            throw new FormatException($"The atlas index '{source}' is not valid JSON: {exception.Message}", exception);
         }
 
         if (index is null || string.IsNullOrEmpty(index.Texture) || index.Sprites is null)
@@ -85,6 +96,41 @@ public static class SpriteAtlasLoader
 
         return index;
     }
+
+    /// <summary>"'x' of the sprite 'us'" for a path into the sprite list, else the path itself.</summary>
+    private static string Place(JsonDocument document, string? path)
+    {
+        if (path is null or "$")
+        {
+            return "the top of the file";
+        }
+
+        var match = SpritePath().Match(path);
+        if (match.Success && document.RootElement.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.NameEquals("sprites") || string.Equals(property.Name, "sprites", StringComparison.OrdinalIgnoreCase))
+                {
+                    var number = int.Parse(match.Groups["index"].Value, CultureInfo.InvariantCulture);
+                    var field = match.Groups["field"].Success ? $"'{match.Groups["field"].Value}' of " : string.Empty;
+                    if (property.Value.ValueKind == JsonValueKind.Array && number < property.Value.GetArrayLength()
+                        && property.Value[number].ValueKind == JsonValueKind.Object
+                        && property.Value[number].TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String)
+                    {
+                        return $"{field}the sprite '{name.GetString()}'";
+                    }
+
+                    return $"{field}sprite number {number + 1}";
+                }
+            }
+        }
+
+        return $"'{path}'";
+    }
+
+    [GeneratedRegex(@"^\$\.sprites\[(?<index>\d+)\](?:\.(?<field>\w+))?", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SpritePath();
 
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 

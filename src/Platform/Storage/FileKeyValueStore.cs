@@ -11,7 +11,9 @@ namespace Quorvane.Platform.Storage;
 /// so a crash leaves either the old or the new file. With <see cref="WritesInBackground"/> the frame only
 /// takes a copy of the values and the file is written on another thread, since waiting for the disk takes
 /// whole frames; <see cref="Save"/> and disposal still wait until everything is on disk. A file that cannot
-/// be read is moved aside with a warning and the store starts empty, so every key reads as its default.
+/// be read (not JSON, not a regular file, larger than 4 MiB) is moved aside with a warning and the store
+/// starts empty, so every key reads as its default; a value of the wrong type costs only its own key, and
+/// the file as it was is copied aside.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDisposable
 {
@@ -19,6 +21,9 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
 
     private const string IntsProperty = "ints";
     private const string StringsProperty = "strings";
+
+    /// <summary>The largest settings file read; anything bigger is no file this store wrote for a game.</summary>
+    internal const int MaximumFileSize = 4 << 20;
 
     private readonly Log? log;
     private long savedChangeCount;
@@ -38,7 +43,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
 
     public string FilePath { get; }
 
-    /// <summary>Where a damaged file was moved at start-up, or null.</summary>
+    /// <summary>Where a damaged file was moved or copied at start-up, or null.</summary>
     public string? DamagedFileCopy { get; private set; }
 
     /// <summary>
@@ -119,8 +124,12 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         }
     }
 
-    /// <summary>Reads a file's values; throws <see cref="FormatException"/> when it is not a settings file.</summary>
-    internal static List<KeyValuePair<string, StoredValue>> Parse(byte[] bytes)
+    /// <summary>
+    /// Reads a file's values; throws <see cref="FormatException"/> when it is not a settings file. A value of
+    /// the wrong type is left out and its key, with the reason, added to <paramref name="dropped"/>, so one
+    /// bad value does not cost the others.
+    /// </summary>
+    internal static List<KeyValuePair<string, StoredValue>> Parse(byte[] bytes, List<string> dropped)
     {
         var entries = new List<KeyValuePair<string, StoredValue>>();
         try
@@ -138,7 +147,8 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
                 {
                     if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var number))
                     {
-                        throw new FormatException($"'{property.Name}' is not a 32-bit integer");
+                        dropped.Add($"'{property.Name}' (not a 32-bit integer)");
+                        continue;
                     }
 
                     entries.Add(new(property.Name, StoredValue.Of(number)));
@@ -151,7 +161,8 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
                 {
                     if (property.Value.ValueKind != JsonValueKind.String)
                     {
-                        throw new FormatException($"'{property.Name}' is not a string");
+                        dropped.Add($"'{property.Name}' (not a string)");
+                        continue;
                     }
 
                     entries.Add(new(property.Name, StoredValue.Of(property.Value.GetString()!)));
@@ -182,18 +193,37 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
 
     private void ReadFile()
     {
-        if (!File.Exists(FilePath))
+        var type = FileTypeProbe.Of(FilePath, out var size);
+        if (type == FileType.Missing)
         {
+            return;
+        }
+
+        // Only a regular file of a sane size is opened: a pipe would wait for a writer and a device never ends.
+        if (type != FileType.Regular)
+        {
+            MoveAside($"it is {FileTypeProbe.Describe(type)}, not a regular file", type == FileType.Directory);
+            return;
+        }
+
+        if (size > MaximumFileSize)
+        {
+            MoveAside($"it holds {size} bytes, more than the {MaximumFileSize} a settings file may", folder: false);
             return;
         }
 
         try
         {
-            Load(Parse(File.ReadAllBytes(FilePath)));
+            var dropped = new List<string>();
+            Load(Parse(ReadAtMost(FilePath, MaximumFileSize), dropped));
+            if (dropped.Count > 0)
+            {
+                KeepOriginal(dropped);
+            }
         }
         catch (FormatException exception)
         {
-            MoveAside(exception.Message);
+            MoveAside(exception.Message, folder: false);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -203,18 +233,60 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         }
     }
 
-    private void MoveAside(string reason)
+    /// <summary>The file's bytes; a file that grew past <paramref name="limit"/> since it was looked at is refused.</summary>
+    private static byte[] ReadAtMost(string path, int limit)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
         {
-            target = $"{FilePath}.damaged-{stamp}-{n}";
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > limit)
+            {
+                throw new FormatException($"it holds more than the {limit} bytes a settings file may");
+            }
         }
 
+        return buffer.ToArray();
+    }
+
+    // The good values are kept; the file as it was is copied aside, since the next write replaces it.
+    private void KeepOriginal(List<string> dropped)
+    {
+        var keys = string.Join(", ", dropped);
+        var target = DamagedName();
         try
         {
-            File.Move(FilePath, target);
+            File.Copy(FilePath, target);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the file is not replaced: the player's values stay on disk for another try.
+            writingDisabled = true;
+            log?.Error($"The stored settings in '{FilePath}' held values of the wrong type for {keys}, and the file could not be copied aside ({exception.Message}); this run uses the other settings and will not write them.");
+            return;
+        }
+
+        DamagedFileCopy = target;
+        log?.Warning($"The stored settings in '{FilePath}' held values of the wrong type for {keys}; those keys start from their defaults, the other settings are kept, and the file as it was is copied to '{target}'.");
+    }
+
+    private void MoveAside(string reason, bool folder)
+    {
+        var target = DamagedName();
+        try
+        {
+            // A link is moved itself, never what it points to.
+            if (folder)
+            {
+                Directory.Move(FilePath, target);
+            }
+            else
+            {
+                File.Move(FilePath, target);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -225,6 +297,18 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
 
         DamagedFileCopy = target;
         log?.Warning($"The stored settings in '{FilePath}' could not be read ({reason}); the file was moved to '{target}' and the settings start from their defaults.");
+    }
+
+    private string DamagedName()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{FilePath}.damaged-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        {
+            target = $"{FilePath}.damaged-{stamp}-{n}";
+        }
+
+        return target;
     }
 
     private void WriteIfChanged()

@@ -18,11 +18,28 @@ public sealed class PlayerPrefsManager : SingleInstanceComponent<PlayerPrefsMana
     // Cumulative experience per main rank; entry 0 is 0. Grows on demand for the life of the process.
     private static readonly List<int> mainRankTable = [0];
 
+    // Damaged stored dates already warned about, so a date read every frame warns once.
+    private static readonly HashSet<string> reportedDates = new(StringComparer.Ordinal);
+
+    private static IKeyValueStore store = new MemoryKeyValueStore();
+
     private static readonly NameFreeList unusedNameMake = new(K.UsedNameMake, NameMakeCount);
     private static readonly NameFreeList unusedNameGenerated = new(K.UsedNameGenerated, NameGeneratedCount);
 
     /// <summary>The store behind every accessor. The host sets it once at start-up; a memory store until then.</summary>
-    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+    public static IKeyValueStore Store
+    {
+        get => store;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            store = value;
+            lock (reportedDates)
+            {
+                reportedDates.Clear();
+            }
+        }
+    }
 
     /// <summary>The time away from the game measured at start-up; zero until the application manager sets it.</summary>
     public static TimeSpan OfflineTime { get; set; }
@@ -100,15 +117,16 @@ public sealed class PlayerPrefsManager : SingleInstanceComponent<PlayerPrefsMana
 
     public static bool NativeClicked { get => GetNonZero(K.NativeClicked, false); set => SetBool(K.NativeClicked, value); }
 
-    /// <summary>The stored last access, to the minute.</summary>
+    /// <summary>The stored last access, to the minute; a stored date that cannot exist reads as absent.</summary>
     public static DateTime LastAccessDateTime =>
-        new(LastAccessYear, LastAccessMonth, LastAccessDay, LastAccessHour, LastAccessMinute, 0, DateTimeKind.Local);
+        StoredDate("last access", LastAccessYear, LastAccessMonth, LastAccessDay, LastAccessHour, LastAccessMinute, static () =>
+            new DateTime(PublishManager.ReleaseDate.Year, PublishManager.ReleaseDate.Month, PublishManager.ReleaseDate.Day, 0, 0, 0, DateTimeKind.Local));
 
     public static DateTime LastUpdateHouseAdPopup =>
-        new(LastUpdateHouseAdPopupYear, LastUpdateHouseAdPopupMonth, LastUpdateHouseAdPopupDay, LastUpdateHouseAdPopupHour, 0, 0, DateTimeKind.Local);
+        StoredDate("house-ad pop-up update", LastUpdateHouseAdPopupYear, LastUpdateHouseAdPopupMonth, LastUpdateHouseAdPopupDay, LastUpdateHouseAdPopupHour, 0, ReleaseDateAndHour);
 
     public static DateTime LastUpdateHouseAdNative =>
-        new(LastUpdateHouseAdNativeYear, LastUpdateHouseAdNativeMonth, LastUpdateHouseAdNativeDay, LastUpdateHouseAdNativeHour, 0, 0, DateTimeKind.Local);
+        StoredDate("native house-ad update", LastUpdateHouseAdNativeYear, LastUpdateHouseAdNativeMonth, LastUpdateHouseAdNativeDay, LastUpdateHouseAdNativeHour, 0, ReleaseDateAndHour);
 
     public static List<int> UnusedNameMake => unusedNameMake.Unused;
 
@@ -217,6 +235,35 @@ public sealed class PlayerPrefsManager : SingleInstanceComponent<PlayerPrefsMana
             FirstAccess = false;
         }
     }
+
+    /// <summary>
+    /// The date the stored parts make. Parts that make no date (31 February, month 13, hour 25, year 0) came
+    /// from a damaged or hand-edited file: the date then reads as if it were absent, with one warning per
+    /// damaged value, and the next write of the date replaces it.
+    /// </summary>
+    private static DateTime StoredDate(string what, int year, int month, int day, int hour, int minute, Func<DateTime> absent)
+    {
+        if (year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month)
+            && hour is >= 0 and <= 23 && minute is >= 0 and <= 59)
+        {
+            return new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Local);
+        }
+
+        var stored = string.Create(CultureInfo.InvariantCulture, $"{year:D4}-{month:D2}-{day:D2} {hour:D2}:{minute:D2}");
+        lock (reportedDates)
+        {
+            if (reportedDates.Add(what + " " + stored))
+            {
+                var log = HasInstance ? Instance!.Log : GameManager.HasInstance ? GameManager.Instance!.Log : null;
+                log?.Warning($"The stored {what} {stored} is no date that can exist; it reads as absent until the next update stores a valid one.");
+            }
+        }
+
+        return absent();
+    }
+
+    private static DateTime ReleaseDateAndHour() =>
+        new(PublishManager.ReleaseYear, PublishManager.ReleaseMonth, PublishManager.ReleaseDay, PublishManager.ReleaseHour, 0, 0, DateTimeKind.Local);
 
     private static int NameMakeCount() => EnglishNamesMakeCount();
 

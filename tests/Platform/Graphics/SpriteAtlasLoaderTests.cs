@@ -47,10 +47,16 @@ public sealed class SpriteAtlasLoaderTests : IDisposable
     [InlineData(8, 10, 0, 8, 1, 3)]
     [InlineData(8, 10, 0, 0, 0, 1)]
     [InlineData(8, 10, -1, 0, 1, 1)]
+    [InlineData(8, 10, int.MaxValue, 0, 2, 1)]
+    [InlineData(8, 10, 0, int.MaxValue, 1, 2)]
     public void ASizeMismatchOrASpriteOutsideTheImageIsAFormatError(int width, int height, int x, int y, int w, int h)
     {
         var index = new SpriteAtlasLoader.AtlasIndex("a.png", width, height, [new("one", x, y, w, h)]);
-        Assert.Throws<FormatException>(() => SpriteAtlasLoader.Build(index, new Texture2D(8, 10), "a.atlas.json"));
+        var error = Assert.Throws<FormatException>(() => SpriteAtlasLoader.Build(index, new Texture2D(8, 10), "a.atlas.json"));
+        if (width == 8 && height == 10)
+        {
+            Assert.Contains("'one'", error.Message, StringComparison.Ordinal);
+        }
     }
 
     [Theory]
@@ -63,6 +69,34 @@ public sealed class SpriteAtlasLoaderTests : IDisposable
         var path = folder.File("a.atlas.json");
         File.WriteAllText(path, json);
         Assert.Throws<FormatException>(() => SpriteAtlasLoader.Load(path));
+    }
+
+    [Theory]
+    [InlineData("{ \"texture\": \"a.png\", \"width\": 1, \"height\": 1, \"sprites\": [ { \"name\": \"us\", \"x\": \"far\", \"y\": 0, \"width\": 1, \"height\": 1 } ] }", "'x' of the sprite 'us'")]
+    [InlineData("{ \"texture\": \"a.png\", \"width\": 1.5, \"height\": 1, \"sprites\": [] }", "'$.width'")]
+    [InlineData("{ \"texture\": \"a.png\", \"width\": 1, \"height\": 1, \"sprites\": [ 7 ] }", "sprite number 1")]
+    [InlineData("[ 1 ]", "the top of the file")]
+    public void AValueOfTheWrongKindIsNamedInPlainWords(string json, string place)
+    {
+        var path = folder.File("a.atlas.json");
+        File.WriteAllText(path, json);
+
+        var error = Assert.Throws<FormatException>(() => SpriteAtlasLoader.Load(path));
+
+        Assert.Contains(place, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("Quorvane.", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATruncatedImageIsAFormatErrorInPrintableText()
+    {
+        var flags = File.ReadAllBytes(Path.Combine(RepoPaths.Assets, "Sprites", "flags.png"));
+
+        var error = Assert.Throws<FormatException>(() => ImageDecoder.Decode(flags[..(flags.Length / 2)], "flags"));
+
+        Assert.Contains("'flags'", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
     [Fact]

@@ -145,9 +145,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{ \"ints\": { \"A\": 1 ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"ints\": { \"A\": 4294967296 } }")]
-    [InlineData("{ \"ints\": { \"A\": \"1\" } }")]
-    [InlineData("{ \"strings\": { \"A\": 1 } }")]
+    [InlineData("{ \"ints\": [1, 2] }")]
     [InlineData("")]
     public void ADamagedFileIsMovedAsideWithOneWarningAndTheStoreStartsEmpty(string content)
     {
@@ -163,6 +161,90 @@ public sealed class FileKeyValueStoreTests : IDisposable
             Assert.Equal(content, File.ReadAllText(store.DamagedFileCopy!));
             Assert.False(File.Exists(SettingsFile));
             store.SetInt("A", 2);
+        }
+
+        Assert.Equal(2, new FileKeyValueStore(SettingsFile).GetInt("A"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"BestScore\": 4294967296, \"Exp\": 80 }, \"strings\": { \"Name\": \"Ann\" } }", "BestScore")]
+    [InlineData("{ \"ints\": { \"BestScore\": \"12\", \"Exp\": 80 }, \"strings\": { \"Name\": \"Ann\" } }", "BestScore")]
+    [InlineData("{ \"ints\": { \"BestScore\": 1.5, \"Exp\": 80 }, \"strings\": { \"Name\": \"Ann\" } }", "BestScore")]
+    [InlineData("{ \"ints\": { \"Exp\": 80 }, \"strings\": { \"Name\": \"Ann\", \"BestScore\": { \"a\": 1 } } }", "BestScore")]
+    [InlineData("{ \"ints\": { \"Exp\": 80, \"BestScore\": null }, \"strings\": { \"Name\": \"Ann\" } }", "BestScore")]
+    public void AValueOfTheWrongTypeCostsOnlyItsKeyAndTheFileIsKeptAside(string content, string badKey)
+    {
+        File.WriteAllText(SettingsFile, content);
+        var original = File.ReadAllBytes(SettingsFile);
+        var log = new Log();
+        var messages = new List<string>();
+        log.Written += entry => messages.Add(entry.Message);
+
+        using (var store = new FileKeyValueStore(SettingsFile, log))
+        {
+            Assert.Equal(80, store.GetInt("Exp"));
+            Assert.Equal("Ann", store.GetString("Name"));
+            Assert.False(store.HasKey(badKey));
+            var warning = Assert.Single(messages);
+            Assert.Equal(1, log.WarningCount);
+            Assert.Contains($"'{badKey}'", warning, StringComparison.Ordinal);
+            Assert.NotNull(store.DamagedFileCopy);
+            Assert.Equal(original, File.ReadAllBytes(store.DamagedFileCopy!));
+            store.SetInt("Exp", 81);
+        }
+
+        var next = new FileKeyValueStore(SettingsFile, log);
+        Assert.Equal(81, next.GetInt("Exp"));
+        Assert.Equal("Ann", next.GetString("Name"));
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("too large")]
+    public void OnlyARegularFileOfASaneSizeIsReadAndAnythingElseIsMovedAside(string kind)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [SettingsFile]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(SettingsFile, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(SettingsFile);
+                break;
+            default:
+                File.WriteAllText(SettingsFile, "{ \"strings\": { \"Pad\": \"" + new string('x', FileKeyValueStore.MaximumFileSize) + "\" } }");
+                break;
+        }
+
+        var log = new Log();
+        string aside;
+        using (var store = new FileKeyValueStore(SettingsFile, log))
+        {
+            Assert.Equal(0, store.Count);
+            Assert.Equal(1, log.WarningCount);
+            aside = Assert.IsType<string>(store.DamagedFileCopy);
+            Assert.False(File.Exists(SettingsFile) || Directory.Exists(SettingsFile));
+            store.SetInt("A", 2);
+        }
+
+        // What the player had is still there under the new name: the link itself, not a copy of what it names.
+        if (kind == "link to /dev/zero")
+        {
+            Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget);
+        }
+        else
+        {
+            Assert.True(File.Exists(aside) || Directory.Exists(aside));
         }
 
         Assert.Equal(2, new FileKeyValueStore(SettingsFile).GetInt("A"));

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Standard.Core;
@@ -98,6 +99,52 @@ public sealed class GameManagerTests : ManagerTest
         Assert.Equal(["hook mute=False logo=False"], order);
         Assert.True(PlayerPrefsManager.SoundState);
         Assert.True(manager.GameObject.SurvivesSceneChange);
+    }
+
+    [Theory]
+    [InlineData(2025, 2, 31, 10, 0)]
+    [InlineData(2025, 13, 1, 10, 0)]
+    [InlineData(2025, 6, 0, 10, 0)]
+    [InlineData(2025, 6, 1, 25, 0)]
+    [InlineData(2025, 6, 1, 10, 60)]
+    [InlineData(0, 6, 1, 10, 0)]
+    [InlineData(10000, 6, 1, 10, 0)]
+    public void AnImpossibleStoredLastAccessReadsAsAbsentWithOneWarningAndStartUpGoesOn(int year, int month, int day, int hour, int minute)
+    {
+        Store.SetInt("LastAccessYear", year);
+        Store.SetInt("LastAccessMonth", month);
+        Store.SetInt("LastAccessDay", day);
+        Store.SetInt("LastAccessHour", hour);
+        Store.SetInt("LastAccessMinute", minute);
+        PlayerPrefsManager.SoundState = true;
+        var warnings = new List<string>();
+        Engine.Log.Written += entry =>
+        {
+            if (entry.Level == LogLevel.Warning)
+            {
+                warnings.Add(entry.Message);
+            }
+        };
+        var ended = 0;
+        GameManager.EndLogoScreenAction = () => ended++;
+        Clock.Now = new DateTime(2024, 7, 3, 12, 0, 0);
+
+        Build();
+        Host.Step();
+
+        // Absent reads as the release day, so today is a new access day and the next write repairs the date.
+        var release = PublishManager.ReleaseDate;
+        Assert.Equal(AppClock.Now - new DateTime(release.Year, release.Month, release.Day), PlayerPrefsManager.OfflineTime);
+        var warning = Assert.Single(warnings);
+        Assert.Contains("last access", warning, StringComparison.Ordinal);
+        Assert.Equal(new DateTime(2024, 7, 3, 12, 0, 0), PlayerPrefsManager.LastAccessDateTime);
+        Assert.Equal(7, PlayerPrefsManager.LastAccessMonth);
+        Assert.Equal(1, PlayerPrefsManager.AccessDayNum);
+
+        Host.StepSeconds(2.1f);
+        Assert.Equal(1, ended);
+        Assert.False(SoundManager.Mute);
+        Assert.Single(warnings);
     }
 
     [Fact]
