@@ -77,7 +77,6 @@ public sealed class DesktopCommandLine
         {
             frames, screenshot, screenshotEvery, stats, autoplay, seed, size, dataDirectory, offline,
         };
-        root.Validators.Add(RequireScreenshotForSeries);
     }
 
     public CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -87,11 +86,17 @@ public sealed class DesktopCommandLine
         ArgumentNullException.ThrowIfNull(error);
 
         var result = root.Parse(args);
-        if (result.Errors.Count > 0)
+        var problems = result.Errors.Select(parseError => parseError.Message).ToList();
+        if (problems.Count == 0 && result.GetResult(screenshotEvery) is not null && result.GetResult(screenshot) is null)
         {
-            foreach (var parseError in result.Errors)
+            problems.Add("--screenshot-every needs --screenshot FILE, beside which the numbered frames are written.");
+        }
+
+        if (problems.Count > 0)
+        {
+            foreach (var problem in problems)
             {
-                error.WriteLine(parseError.Message);
+                error.WriteLine(problem);
             }
 
             error.WriteLine();
@@ -147,14 +152,6 @@ public sealed class DesktopCommandLine
 
         result.AddError($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
         return null;
-    }
-
-    private void RequireScreenshotForSeries(CommandResult result)
-    {
-        if (result.GetResult(screenshotEvery) is not null && result.GetResult(screenshot) is null)
-        {
-            result.AddError("--screenshot-every needs --screenshot FILE, beside which the numbered frames are written.");
-        }
     }
 
     private static WindowSize ParseSize(ArgumentResult result)
