@@ -1,3 +1,4 @@
+using Quorvane.Desktop.Hosting;
 using Quorvane.Race.Art;
 using Quorvane.Standard.UI;
 using StbImageSharp;
@@ -79,6 +80,28 @@ public sealed class WindowTests
 
         Assert.True(outcome.ExitCode == 1, outcome.ToString());
         Assert.Contains("could not be written", outcome.StandardError, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void OnTheSoftwareRendererTheWindowEndsUpWithoutMultisamplingAndTheNextStartOpensItOnce()
+    {
+        SkipWithoutXServer();
+        using var folder = new TemporaryFolder();
+        var logPath = Path.Combine(folder.Path, "Sidepush.log");
+
+        var first = SidepushProcess.RunGameUnderXvfb(["--frames", "2", "--data-dir", folder.Path]);
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var firstLog = File.ReadAllText(logPath);
+        Skip.IfNot(firstLog.Contains("llvmpipe", StringComparison.Ordinal), "This X server's OpenGL does not draw in software.");
+        Assert.Contains("The window is open without multisampling", firstLog, StringComparison.Ordinal);
+        Assert.Contains("\"multisampling\": false", File.ReadAllText(Path.Combine(folder.Path, MultisamplingMemory.FileName)), StringComparison.Ordinal);
+
+        File.Delete(logPath);
+        var second = SidepushProcess.RunGameUnderXvfb(["--frames", "2", "--data-dir", folder.Path]);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        var secondLog = File.ReadAllText(logPath);
+        Assert.Contains("The window is open without multisampling", secondLog, StringComparison.Ordinal);
+        Assert.DoesNotContain("multisampling is off to keep", secondLog, StringComparison.Ordinal);
     }
 
     private static void SkipWithoutXServer() =>

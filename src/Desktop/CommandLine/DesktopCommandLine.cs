@@ -66,16 +66,23 @@ public sealed class DesktopCommandLine
         Description = "Run as if no network were reachable.",
     };
 
+    private readonly Option<string?> msaa = new("--msaa")
+    {
+        Description = "Open the window with or without multisampling, whatever the renderer is.",
+        HelpName = "on|off",
+    };
+
     private readonly RootCommand root;
 
     public DesktopCommandLine()
     {
         screenshot.Validators.Add(RequireText);
         dataDirectory.Validators.Add(RequireText);
+        msaa.AcceptOnlyFromAmong("on", "off");
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, screenshotEvery, stats, autoplay, seed, size, dataDirectory, offline,
+            frames, screenshot, screenshotEvery, stats, autoplay, seed, size, dataDirectory, offline, msaa,
         };
     }
 
@@ -122,6 +129,7 @@ public sealed class DesktopCommandLine
             Size = result.GetValue(size),
             DataDirectory = result.GetValue(dataDirectory),
             Offline = result.GetValue(offline),
+            Multisampling = result.GetValue(msaa) switch { "on" => true, "off" => false, _ => null },
         };
         return new CommandLineResult(options, ExitCodes.Success);
     }

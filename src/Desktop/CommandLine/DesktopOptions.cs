@@ -26,6 +26,9 @@ public sealed record DesktopOptions
     /// <summary>The folder for settings and the log; null uses the platform's data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Open the window with (true) or without (false) multisampling; null leaves it to the renderer.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Treat the network as unreachable.</summary>
     public bool Offline { get; init; }
 }

@@ -21,6 +21,8 @@ public sealed class GameWindow
     private const int WarmUpDraws = 40;
     private const int SmallestWidth = 180;
     private const int SmallestHeight = 320;
+    private const int ReopenAttempts = 4;
+    private static readonly TimeSpan ReopenPause = TimeSpan.FromMilliseconds(250);
     // Allocation is counted from this many frames after the logo leaves, once the title's first showing is over.
     private const int SettlingFrames = 60;
 
@@ -69,44 +71,50 @@ public sealed class GameWindow
     private bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var size = options.Size;
-        foreach (var flags in (ReadOnlySpan<ConfigFlags>)[ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, ConfigFlags.ResizableWindow])
+        var memory = new MultisamplingMemory(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+        var remembered = memory.Read();
+        var multisampled = MultisamplingMemory.Initial(options.Multisampling, remembered);
+        if (!TryOpen(multisampled))
         {
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(size.Width, size.Height, Title);
-            if (Raylib.IsWindowReady())
+            if (!multisampled)
             {
-                break;
+                return false;
             }
 
             engine.Log.Warning("The window could not be opened with multisampling; trying without.");
-        }
-
-        if (!Raylib.IsWindowReady())
-        {
-            return false;
+            multisampled = false;
+            if (!TryOpen(multisampled))
+            {
+                return false;
+            }
         }
 
         var renderer = OperatingSystem.IsLinux() ? GraphicsDriver.Renderer() : string.Empty;
-        if (GraphicsDriver.IsSoftware(renderer) && Raylib.IsWindowState(ConfigFlags.Msaa4xHint))
+        var software = GraphicsDriver.IsSoftware(renderer);
+        if (renderer.Length > 0 && remembered != !software)
+        {
+            memory.Write(!software, renderer, engine.Log);
+        }
+
+        if (MultisamplingMemory.ShouldDrop(options.Multisampling, multisampled, software))
         {
             // Multisampling on the processor costs more than the whole frame budget; smooth motion matters more.
             engine.Log.Info($"OpenGL draws in software ({renderer}); multisampling is off to keep 60 frames per second.");
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(size.Width, size.Height, Title);
-            if (!Raylib.IsWindowReady())
+            multisampled = !Reopen(multisampling: false);
+            if (multisampled)
             {
                 // Slow is better than no window: back to the setting that opened before.
                 engine.Log.Warning("The window could not be opened again without multisampling; keeping it.");
-                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-                Raylib.InitWindow(size.Width, size.Height, Title);
-                if (!Raylib.IsWindowReady())
+                if (!Reopen(multisampling: true))
                 {
                     return false;
                 }
             }
         }
+
+        engine.Log.Info(renderer.Length > 0
+            ? $"The window is open {(multisampled ? "with" : "without")} multisampling; OpenGL renderer: {renderer}."
+            : $"The window is open {(multisampled ? "with" : "without")} multisampling.");
 
         // Escape is the back key; whether it quits is the game's decision, not raylib's.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -117,6 +125,40 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         WindowIcon.Apply();
         return true;
+    }
+
+    private bool TryOpen(bool multisampling)
+    {
+        Raylib.SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var size = options.Size;
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Closes the window and opens it again, a few times over a short while before giving up.</summary>
+    private bool Reopen(bool multisampling)
+    {
+        using var hold = DisplayHold.Take();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+
+        for (var attempt = 1; ; attempt++)
+        {
+            if (TryOpen(multisampling))
+            {
+                return true;
+            }
+
+            if (attempt == ReopenAttempts)
+            {
+                return false;
+            }
+
+            engine.Log.Warning($"The window did not open again (attempt {attempt} of {ReopenAttempts}); retrying.");
+            Thread.Sleep(ReopenPause);
+        }
     }
 
     private int Loop()

@@ -1,0 +1,67 @@
+using Quorvane.Desktop.CommandLine;
+using Quorvane.Desktop.Hosting;
+using Quorvane.Platform.Diagnostics;
+
+namespace Quorvane.Desktop.Tests;
+
+public sealed class MultisamplingMemoryTests
+{
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData(null, false, false)]
+    [InlineData(null, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void TheCommandLineWinsOverTheLastStartWhichWinsOverTheDefault(bool? commandLine, bool? remembered, bool expected) =>
+        Assert.Equal(expected, MultisamplingMemory.Initial(commandLine, remembered));
+
+    [Theory]
+    [InlineData(null, true, true, true)]
+    [InlineData(null, true, false, false)]
+    [InlineData(null, false, true, false)]
+    [InlineData(true, true, true, false)]
+    public void OnlyAMultisampledSoftwareWindowNobodyAskedForIsReopened(bool? commandLine, bool multisampled, bool software, bool expected) =>
+        Assert.Equal(expected, MultisamplingMemory.ShouldDrop(commandLine, multisampled, software));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheAnswerIsReadBackAtTheNextStart(bool multisampling)
+    {
+        using var folder = new TemporaryFolder();
+        var log = new Log();
+        new MultisamplingMemory(Path.Combine(folder.Path, "new")).Write(multisampling, "llvmpipe (LLVM 15.0.6, 256 bits)", log);
+
+        Assert.Equal(multisampling, new MultisamplingMemory(Path.Combine(folder.Path, "new")).Read());
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{ \"multisampling\": \"no\" }")]
+    [InlineData("[true]")]
+    [InlineData("{ \"multisampling\": fal")]
+    public void AMissingOrDamagedFileRemembersNothing(string? text)
+    {
+        using var folder = new TemporaryFolder();
+        if (text is not null)
+        {
+            File.WriteAllText(Path.Combine(folder.Path, MultisamplingMemory.FileName), text);
+        }
+
+        Assert.Null(new MultisamplingMemory(folder.Path).Read());
+    }
+
+    [Theory]
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    public void MsaaIsReadFromTheCommandLine(string word, bool expected)
+    {
+        var parsed = new DesktopCommandLine().Parse(["--msaa", word], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(expected, parsed.Options!.Multisampling);
+        Assert.Null(new DesktopCommandLine().Parse([], TextWriter.Null, TextWriter.Null).Options!.Multisampling);
+        Assert.Equal(ExitCodes.Usage, new DesktopCommandLine().Parse(["--msaa", "4x"], TextWriter.Null, TextWriter.Null).ExitCode);
+    }
+}
