@@ -20,7 +20,7 @@ public sealed class AutoplayRaceTests
 
         var outcome = SidepushProcess.RunGameUnderXvfb(
         [
-            "--autoplay", "--seed", "5", "--frames", $"{Frames}", "--screenshot", shot,
+            "--autoplay", "--unpaced", "--seed", "5", "--frames", $"{Frames}", "--screenshot", shot,
             "--screenshot-every", $"{Every}", "--size", $"{Width}x{Height}", "--data-dir", folder.Path,
         ]);
 

@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         Assert.Null(options.Seed);
         Assert.Null(options.DataDirectory);
         Assert.False(options.Autoplay);
+        Assert.False(options.Unpaced);
         Assert.False(options.Offline);
     }
 
@@ -25,7 +26,7 @@ public sealed class CommandLineTests
     {
         var result = Parse(
             "--frames", "30", "--screenshot", "out/shot.png", "--autoplay", "--seed", "-12",
-            "--size", "300x650", "--data-dir", "/tmp/data", "--offline");
+            "--size", "300x650", "--data-dir", "/tmp/data", "--offline", "--unpaced");
 
         var options = Assert.IsType<DesktopOptions>(result.Options);
         Assert.Equal(30, options.Frames);
@@ -35,6 +36,7 @@ public sealed class CommandLineTests
         Assert.Equal(new WindowSize(300, 650), options.Size);
         Assert.Equal("/tmp/data", options.DataDirectory);
         Assert.True(options.Offline);
+        Assert.True(options.Unpaced);
     }
 
     [Theory]

@@ -2,10 +2,13 @@ using System.Diagnostics;
 
 namespace Quorvane.Desktop.Tests;
 
-/// <summary>Runs the compiled game as its own process, with a hard time limit so a hang fails the test.</summary>
+/// <summary>
+/// Runs the compiled game as its own process, with a hard time limit so a hang fails the test; the limit is
+/// generous because a busy machine can slow a software-drawn race several times over.
+/// </summary>
 internal static class SidepushProcess
 {
-    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(180);
 
     /// <summary>The game's assembly, copied beside this test assembly by the project reference.</summary>
     public static string AssemblyPath

@@ -18,9 +18,9 @@ public sealed class WindowTests
         using var folder = new TemporaryFolder();
         var shot = Path.Combine(folder.Path, "logo.png");
 
-        // The logo stays two seconds and a frame counts at most 0.1 s, so 12 frames stay within it however slow the machine.
+        // The logo stays two seconds and an unpaced frame counts 1/60 s, so 12 frames stay within it.
         var outcome = SidepushProcess.RunGameUnderXvfb(
-            ["--frames", "12", "--screenshot", shot, "--data-dir", folder.Path, "--seed", "7"]);
+            ["--frames", "12", "--unpaced", "--screenshot", shot, "--data-dir", folder.Path, "--seed", "7"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         var pixels = new Pixels(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha));
@@ -35,9 +35,9 @@ public sealed class WindowTests
         using var folder = new TemporaryFolder();
         var shot = Path.Combine(folder.Path, "shots", "shot.png");
 
-        // The logo stays two seconds of real time; frames run at 60 per second.
+        // The logo stays two seconds; unpaced frames count 1/60 s each, so frame 180 is past it.
         var outcome = SidepushProcess.RunGameUnderXvfb(
-            ["--frames", "180", "--screenshot", shot, "--size", $"{Width}x{Height}", "--data-dir", folder.Path, "--seed", "7"]);
+            ["--frames", "180", "--unpaced", "--screenshot", shot, "--size", $"{Width}x{Height}", "--data-dir", folder.Path, "--seed", "7"]);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         Assert.True(File.Exists(shot), outcome.ToString());

@@ -35,6 +35,11 @@ public sealed class DesktopCommandLine
         Description = "Print frame time statistics at exit.",
     };
 
+    private readonly Option<bool> unpaced = new("--unpaced")
+    {
+        Description = "Draw frames as fast as possible, each counting as 1/60 s (for tests and recordings).",
+    };
+
     private readonly Option<bool> autoplay = new("--autoplay")
     {
         Description = "Let a scripted finger play races.",
@@ -82,7 +87,7 @@ public sealed class DesktopCommandLine
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, screenshotEvery, stats, autoplay, seed, size, dataDirectory, offline, msaa,
+            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, msaa,
         };
     }
 
@@ -124,6 +129,7 @@ public sealed class DesktopCommandLine
             ScreenshotPath = result.GetValue(screenshot),
             ScreenshotEvery = result.GetValue(screenshotEvery),
             Stats = result.GetValue(stats),
+            Unpaced = result.GetValue(unpaced),
             Autoplay = result.GetValue(autoplay),
             Seed = result.GetValue(seed),
             Size = result.GetValue(size),

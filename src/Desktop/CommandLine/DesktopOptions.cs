@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Print frame time statistics at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Frames follow each other without waiting, each counting as one 60th of a second.</summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>A scripted finger plays races.</summary>
     public bool Autoplay { get; init; }
 

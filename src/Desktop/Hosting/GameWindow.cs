@@ -202,8 +202,9 @@ public sealed class GameWindow
 
                 DesktopInput.Poll(engine.Input, pointer: !options.Autoplay);
                 ReportScreen();
-                // The scripted finger plays in steps of exactly one 60th of a second, so a seed replays the same race.
-                engine.Tick(options.Autoplay ? FrameStep.First : FrameStep.Next(interval, frame == 0));
+                // The scripted finger plays in steps of exactly one 60th of a second, so a seed replays the same race;
+                // unpaced frames count the same, so the game plays as at 60 Hz however fast they follow.
+                engine.Tick(options.Autoplay || options.Unpaced ? FrameStep.First : FrameStep.Next(interval, frame == 0));
                 frame++;
 
                 var last = options.Frames is { } frames && frame >= frames;
@@ -246,7 +247,10 @@ public sealed class GameWindow
                     return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
                 }
 
-                pacer.WaitForNextFrame();
+                if (!options.Unpaced)
+                {
+                    pacer.WaitForNextFrame();
+                }
             }
 
             if (screenshotPath is null)
