@@ -30,7 +30,7 @@ public class RaceFrameBenchmarks
         host = new HeadlessHost(seed: 11, frameDuration: 1f / 60f);
         host.Engine.Screen.Set(1080, 2340, 400f);
         host.Engine.AddSystem(new PackagedAssets(FindAssets()));
-        scene = RaceSceneBuilder.Load(host.Engine, new RaceSceneOptions { Autoplay = true });
+        scene = SidepushGame.Compose(host.Engine, new RaceSceneOptions { Autoplay = true }).Scene;
 
         // One whole race first, so every pool, cache and list has grown to its size.
         ToRaceDistance();

@@ -6,8 +6,6 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Composition;
 using Quorvane.Race.Data;
-using Quorvane.Standard.Core;
-using Quorvane.Standard.UI;
 
 namespace Quorvane.Desktop;
 
@@ -34,14 +32,15 @@ public static class Program
         engine.Log.WriteToStandardError = true;
         var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         OpenLogFile(engine, dataFolder);
-        using var platform = DesktopPlatform.Install(engine, dataFolder);
+        using var platform = DesktopPlatform.Install(engine, dataFolder, SidepushGame.WritesSettingsInBackground);
         engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
 
         // The window opens at this size; the scene measures the screen when it is built.
         engine.Screen.Set(options.Size.Width, options.Size.Height, ScreenDensity.Fallback);
+        SidepushGame game;
         try
         {
-            RaceSceneBuilder.Load(engine, new RaceSceneOptions { Autoplay = options.Autoplay });
+            game = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = options.Autoplay });
         }
         catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -54,9 +53,7 @@ public static class Program
         // Before the window opens, so the goal's first blast does not wait for its code to be compiled.
         PhysicsWarmUp.Run();
 
-        // Escape and the back key ask before quitting.
-        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
-        var exitCode = new GameWindow(engine, options).Run();
+        var exitCode = new GameWindow(engine, game, options).Run();
         engine.Log.Info($"Sidepush quit with exit code {exitCode}.");
         return exitCode;
     }

@@ -40,17 +40,6 @@ public sealed class HostingTests
     }
 
     [Theory]
-    [InlineData(0.5f, true, 1f / 60f)]
-    [InlineData(0.016f, false, 0.016f)]
-    [InlineData(0f, false, 0f)]
-    [InlineData(2.5f, false, 0.1f)]
-    [InlineData(-1f, false, 0f)]
-    [InlineData(float.NaN, false, 1f / 60f)]
-    [InlineData(float.PositiveInfinity, false, 1f / 60f)]
-    public void FrameStepsStartAtOneSixtiethAndNeverExceedATenth(float measured, bool first, float expected) =>
-        Assert.Equal(expected, FrameStep.Next(measured, first));
-
-    [Theory]
     [InlineData(1920, 508, 96f)]
     [InlineData(2880, 381, 192f)]
     [InlineData(1920, 0, 96f)]

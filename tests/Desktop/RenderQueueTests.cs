@@ -121,7 +121,7 @@ public sealed class RenderQueueTests
         PlayerPrefsManager.Store = new MemoryKeyValueStore();
         using var host = new HeadlessHost(seed: 3, frameDuration: 1f / 30f);
         host.Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
-        var scene = RaceSceneBuilder.Load(host.Engine, new RaceSceneOptions { Autoplay = true });
+        var scene = SidepushGame.Compose(host.Engine, new RaceSceneOptions { Autoplay = true }).Scene;
         host.Step(2);
         var queue = new RenderQueue();
         queue.Collect(host.Engine);

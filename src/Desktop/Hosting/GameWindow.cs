@@ -4,7 +4,7 @@ using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
-using Quorvane.Standard.Core;
+using Quorvane.Race.Composition;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -16,7 +16,6 @@ public sealed class GameWindow
 {
     public const string Title = "Sidepush";
 
-    private const int TargetFramesPerSecond = 60;
     // Enough draws behind a covering screen for the drawing code to reach its optimised form.
     private const int WarmUpDraws = 40;
     private const int SmallestWidth = 180;
@@ -27,10 +26,11 @@ public sealed class GameWindow
     private const int SettlingFrames = 60;
 
     private readonly Engine engine;
+    private readonly SidepushGame game;
     private readonly DesktopOptions options;
     private readonly string? screenshotPath;
     private readonly TextWriter statsOutput;
-    private readonly FramePacer pacer = new(TargetFramesPerSecond);
+    private readonly FramePacer pacer = new(GamePacing.FramesPerSecond);
     private readonly FrameStats frameTimes = new();
     private readonly FrameStats intervals = new();
     private readonly AllocationStats allocations = new();
@@ -39,10 +39,11 @@ public sealed class GameWindow
     private float dpi = ScreenDensity.Fallback;
 
     /// <param name="statsOutput">Where frame statistics are printed at exit when asked for; standard output by default.</param>
-    public GameWindow(Engine engine, DesktopOptions options, TextWriter? statsOutput = null)
+    public GameWindow(Engine engine, SidepushGame game, DesktopOptions options, TextWriter? statsOutput = null)
     {
         this.statsOutput = statsOutput ?? Console.Out;
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        this.game = game ?? throw new ArgumentNullException(nameof(game));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
 
         // Resolved now, against the folder the game was started from.
@@ -178,7 +179,7 @@ public sealed class GameWindow
         var allocatedBefore = 0L;
         try
         {
-            while (!QuitRule.ShouldQuit(Raylib.WindowShouldClose() && GameManager.WantsToQuit(), GameManager.QuitRequested))
+            while (!SidepushGame.ShouldQuit(Raylib.WindowShouldClose()))
             {
                 var began = Stopwatch.GetTimestamp();
                 var interval = (float)Stopwatch.GetElapsedTime(previousBegan, began).TotalSeconds;
@@ -200,11 +201,10 @@ public sealed class GameWindow
 
                 allocatedBefore = allocated;
 
-                DesktopInput.Poll(engine.Input, pointer: !options.Autoplay);
+                DesktopInput.Poll(engine.Input, pointer: game.ReadsPlayerPointer);
                 ReportScreen();
-                // The scripted finger plays in steps of exactly one 60th of a second, so a seed replays the same race;
-                // unpaced frames count the same, so the game plays as at 60 Hz however fast they follow.
-                engine.Tick(options.Autoplay || options.Unpaced ? FrameStep.First : FrameStep.Next(interval, frame == 0));
+                // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
+                engine.Tick(options.Unpaced ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
                 frame++;
 
                 var last = options.Frames is { } frames && frame >= frames;

@@ -23,11 +23,12 @@ public sealed class DesktopPlatform : IDisposable
         this.audio = audio;
     }
 
-    public static DesktopPlatform Install(Engine engine, string dataFolder)
+    /// <param name="writesSettingsInBackground">Whether the settings file is written on another thread; the game decides.</param>
+    public static DesktopPlatform Install(Engine engine, string dataFolder, bool writesSettingsInBackground)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName), engine.Log) { WritesInBackground = true };
+        var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName), engine.Log) { WritesInBackground = writesSettingsInBackground };
         engine.AddSystem(store);
         PlayerPrefsManager.Store = store;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Platform.Assets;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Art;
@@ -15,25 +14,19 @@ using Quorvane.Standard.UI;
 namespace Quorvane.Race.Composition;
 
 /// <summary>
-/// The race scene's composition root. It reads and checks the data files first, so a bad file stops
-/// start-up before anything exists; then it builds the framework's managers under "GameManager" and the
-/// race under an inactive "MainScene" root, which wakes as a whole when it is activated once at the end.
+/// Builds the race under an inactive "MainScene" root, which wakes as a whole when it is activated once at
+/// the end: the world with its racers, track and camera, the race screens, the inputs, and the race's
+/// resources, sound and scripted finger.
 /// </summary>
 public static class RaceSceneBuilder
 {
-    public const string SceneName = "Race";
-
-    public static RaceScene Build(Engine engine, RaceSceneOptions options)
+    public static RaceScene Build(Engine engine, GameManager gameManager, Platform.UI.Font font, RaceTuning tuning, StageData stage, bool autoplay)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(options);
-        var assets = PackagedAssets.Of(engine);
-        var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
-        var stage = RaceDataLoader.LoadStage(assets, options.StagePath, tuning);
-        var font = AppManagerScene.LoadFont(engine);
-
-        var gameManager = BuildManagers(engine, font);
-
+        ArgumentNullException.ThrowIfNull(gameManager);
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(tuning);
+        ArgumentNullException.ThrowIfNull(stage);
         var root = engine.CreateInactiveObject("MainScene");
         var mainScene = root.AddComponent<MainScene>();
         var world = BuildWorld(root.Transform, tuning, stage);
@@ -52,42 +45,17 @@ public static class RaceSceneBuilder
         sound.world = world;
         sound.mainUI = mainUI;
 
-        var autoplay = options.Autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
-        if (autoplay is not null)
+        var finger = autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
+        if (finger is not null)
         {
-            autoplay.stage = stage;
+            finger.stage = stage;
         }
 
         root.SetActive(true);
 
         // The registry makes its screens shown; the scene's set-up shows the first one a frame later.
         mainUI.SetScreensActive(false);
-        return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, autoplay);
-    }
-
-    /// <summary>Loads the scene as the engine's current one, replacing every root that does not survive.</summary>
-    public static RaceScene Load(Engine engine, RaceSceneOptions options)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        RaceScene? scene = null;
-        engine.LoadScene(SceneName, e => scene = Build(e, options));
-        return scene!;
-    }
-
-    private static GameManager BuildManagers(Engine engine, Platform.UI.Font font)
-    {
-        // A manager object kept from an earlier scene stays in charge; the new one would switch itself off.
-        if (GameManager.HasInstance)
-        {
-            return GameManager.Instance!;
-        }
-
-        var gameManager = AppManagerScene.Build(engine, font);
-        var root = gameManager.GameObject;
-        root.AddComponent<IoGameManager>();
-        root.AddComponent<ObjectManager>();
-        root.AddComponent<SpriteAtlasManager>();
-        return gameManager;
+        return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, finger);
     }
 
     private static World BuildWorld(Transform parent, RaceTuning tuning, StageData stage)

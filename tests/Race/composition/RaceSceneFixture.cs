@@ -14,7 +14,7 @@ using Quorvane.TestSupport;
 
 namespace Quorvane.Race.Tests.Composition;
 
-/// <summary>The real race scene on a headless 1080 × 2340 screen, built from the repository's assets.</summary>
+/// <summary>The game as the window composes it, on a headless 1080 × 2340 screen, built from the repository's assets.</summary>
 internal sealed class RaceSceneFixture : IDisposable
 {
     public const int ScreenWidth = 1080;
@@ -27,14 +27,16 @@ internal sealed class RaceSceneFixture : IDisposable
         Engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
         Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
         beforeBuild?.Invoke(Engine);
-        Scene = RaceSceneBuilder.Load(Engine, new RaceSceneOptions { Autoplay = autoplay });
+        Game = SidepushGame.Compose(Engine, new RaceSceneOptions { Autoplay = autoplay });
     }
 
     public HeadlessHost Host { get; }
 
     public Engine Engine => Host.Engine;
 
-    public RaceScene Scene { get; }
+    public SidepushGame Game { get; }
+
+    public RaceScene Scene => Game.Scene;
 
     public World World => Scene.World;
 
@@ -77,6 +79,7 @@ internal sealed class RaceSceneFixture : IDisposable
     {
         Host.Dispose();
         GameManager.ResetQuitRequest();
+        GameManager.BackButtonAction = null;
 
         // The names service keeps its lists in static fields; other tests expect them empty.
         IoGameManager.EnglishNamesMake = [];

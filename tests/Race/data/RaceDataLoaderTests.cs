@@ -103,7 +103,7 @@ public sealed class RaceDataLoaderTests : IDisposable
         using var host = new HeadlessHost();
         host.Engine.AddSystem(new PackagedAssets(root));
 
-        Assert.Throws<RaceDataException>(() => RaceSceneBuilder.Build(host.Engine, new RaceSceneOptions()));
+        Assert.Throws<RaceDataException>(() => SidepushGame.Compose(host.Engine, new RaceSceneOptions()));
 
         Assert.Empty(host.Engine.Roots);
         Assert.False(GameManager.HasInstance);

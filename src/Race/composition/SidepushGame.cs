@@ -1,0 +1,82 @@
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+using Quorvane.Race.Data;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Composition;
+
+/// <summary>
+/// The game's composition root, which every host calls, so the game the tests build headless is the one a
+/// player runs in the window. It reads and checks the data files first, so a bad file stops start-up
+/// before anything exists; then it builds the framework's managers with the common UI under "GameManager",
+/// the race scene, and sets the game's hooks. What the host keeps is what needs a window, a GPU, a sound
+/// card or the file system; where those meet the game, the host follows the game's rules given here.
+/// </summary>
+public sealed class SidepushGame
+{
+    public const string SceneName = "Race";
+
+    /// <summary>
+    /// Settings are saved on another thread, so no frame waits for the disk. A host that keeps them in a
+    /// file follows this; it is known before anything is built, because the store comes first.
+    /// </summary>
+    public const bool WritesSettingsInBackground = true;
+
+    private SidepushGame(RaceScene scene, GamePacing pacing)
+    {
+        Scene = scene;
+        Pacing = pacing;
+    }
+
+    public RaceScene Scene { get; }
+
+    public GamePacing Pacing { get; }
+
+    /// <summary>Whether the player's own pointer reaches the game; while the scripted finger plays, only it does.</summary>
+    public bool ReadsPlayerPointer => Scene.Autoplay is null;
+
+    /// <summary>Builds the game as the engine's current scene, replacing every root that does not survive.</summary>
+    public static SidepushGame Compose(Engine engine, RaceSceneOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        RaceScene? scene = null;
+        engine.LoadScene(SceneName, e => scene = Build(e, options));
+
+        // Escape and the back key ask before quitting.
+        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
+        return new SidepushGame(scene!, new GamePacing(options.Autoplay));
+    }
+
+    /// <summary>Whether the game ends now: closing the window asks the game first; a quit the game asked for ends it.</summary>
+    public static bool ShouldQuit(bool windowCloseRequested) =>
+        (windowCloseRequested && GameManager.WantsToQuit()) || GameManager.QuitRequested;
+
+    private static RaceScene Build(Engine engine, RaceSceneOptions options)
+    {
+        var assets = PackagedAssets.Of(engine);
+        var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
+        var stage = RaceDataLoader.LoadStage(assets, options.StagePath, tuning);
+        var font = AppManagerScene.LoadFont(engine);
+        var gameManager = BuildManagers(engine, font);
+        return RaceSceneBuilder.Build(engine, gameManager, font, tuning, stage, options.Autoplay);
+    }
+
+    private static GameManager BuildManagers(Engine engine, Font font)
+    {
+        // A manager object kept from an earlier scene stays in charge; the new one would switch itself off.
+        if (GameManager.HasInstance)
+        {
+            return GameManager.Instance!;
+        }
+
+        var gameManager = AppManagerScene.Build(engine, font);
+        var root = gameManager.GameObject;
+        root.AddComponent<IoGameManager>();
+        root.AddComponent<ObjectManager>();
+        root.AddComponent<SpriteAtlasManager>();
+        return gameManager;
+    }
+}

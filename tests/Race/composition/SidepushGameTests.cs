@@ -1,0 +1,56 @@
+using Quorvane.Race.Composition;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Tests.Composition;
+
+/// <summary>The game as the window composes it, built without a window: its hooks and rules are there.</summary>
+public sealed class SidepushGameTests
+{
+    [Fact]
+    public void TheBackKeyOnTheTitleAsksBeforeQuitting()
+    {
+        using var fixture = new RaceSceneFixture();
+        fixture.ToTitle();
+        var exit = CommonUI.Instance!.exitScreen!;
+        Assert.False(exit.GameObject.ActiveSelf);
+
+        fixture.Host.PressBack();
+        fixture.Host.Step();
+
+        Assert.True(exit.GameObject.ActiveSelf);
+        Assert.Equal("Quit Sidepush?", exit.head!.Value);
+        Assert.False(SidepushGame.ShouldQuit(windowCloseRequested: false));
+
+        exit.OnClickOkButton();
+        Assert.True(SidepushGame.ShouldQuit(windowCloseRequested: false));
+    }
+
+    [Fact]
+    public void ClosingTheWindowEndsTheGame()
+    {
+        using var fixture = new RaceSceneFixture();
+
+        Assert.False(SidepushGame.ShouldQuit(windowCloseRequested: false));
+        Assert.True(SidepushGame.ShouldQuit(windowCloseRequested: true));
+    }
+
+    [Fact]
+    public void TheComposedGameReadsThePlayersPointerAndStepsByTheMeasuredTime()
+    {
+        using var fixture = new RaceSceneFixture();
+        Assert.True(fixture.Game.ReadsPlayerPointer);
+        Assert.False(fixture.Game.Pacing.FixedSteps);
+        Assert.Equal(0.02f, fixture.Game.Pacing.Step(0.02f, isFirstFrame: false));
+    }
+
+    [Fact]
+    public void AnAutoplayedGameLeavesThePointerToTheFingerAndStepsWholeFrames()
+    {
+        using var fixture = new RaceSceneFixture(autoplay: true);
+
+        Assert.False(fixture.Game.ReadsPlayerPointer);
+        Assert.NotNull(fixture.Scene.Autoplay);
+        Assert.Equal(GamePacing.FrameDuration, fixture.Game.Pacing.Step(0.05f, isFirstFrame: false));
+    }
+}
