@@ -7,6 +7,8 @@ public sealed class RecordingAudioBackend(Func<double> realTime) : IAudioBackend
 {
     public bool IsSilent => true;
 
+    public bool Paused { get; set; }
+
     public List<string> Calls { get; } = [];
 
     public List<string> LoadedPaths { get; } = [];

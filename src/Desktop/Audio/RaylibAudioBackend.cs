@@ -11,13 +11,38 @@ namespace Quorvane.Desktop.Audio;
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly List<RaylibAudioSource> sources = [];
+    private readonly List<RaylibEffectPool> pools = [];
     private bool closed;
+    private bool paused;
 
     private RaylibAudioBackend()
     {
     }
 
     public bool IsSilent => false;
+
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value)
+            {
+                return;
+            }
+
+            paused = value;
+            foreach (var source in sources)
+            {
+                source.SetPaused(value);
+            }
+
+            foreach (var pool in pools)
+            {
+                pool.SetPaused(value);
+            }
+        }
+    }
 
     /// <summary>Opens the audio device; returns the silent backend when there is none.</summary>
     public static IAudioBackend Open(Log log)
@@ -36,11 +61,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend();
     }
 
-    public IEffectPool CreateEffectPool(int maxStreams) => new RaylibEffectPool(maxStreams);
+    public IEffectPool CreateEffectPool(int maxStreams)
+    {
+        var pool = new RaylibEffectPool(maxStreams);
+        pool.SetPaused(paused);
+        pools.Add(pool);
+        return pool;
+    }
 
     public IAudioSource CreateSource()
     {
         var source = new RaylibAudioSource(this);
+        source.SetPaused(paused);
         sources.Add(source);
         return source;
     }

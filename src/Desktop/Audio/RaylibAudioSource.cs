@@ -12,6 +12,7 @@ internal sealed class RaylibAudioSource(RaylibAudioBackend backend) : IAudioSour
     private bool loop;
     private float volume = 1f;
     private bool playing;
+    private bool paused;
 
     public AudioClip? Clip
     {
@@ -67,6 +68,11 @@ internal sealed class RaylibAudioSource(RaylibAudioBackend backend) : IAudioSour
         Raylib.SetMusicVolume(music, volume);
         Raylib.StopMusicStream(music);
         Raylib.PlayMusicStream(music);
+        if (paused)
+        {
+            Raylib.PauseMusicStream(music);
+        }
+
         playing = true;
     }
 
@@ -84,6 +90,25 @@ internal sealed class RaylibAudioSource(RaylibAudioBackend backend) : IAudioSour
     {
         Unload();
         backend.Forget(this);
+    }
+
+    /// <summary>Holds the stream where it is, or lets it go on.</summary>
+    internal void SetPaused(bool value)
+    {
+        paused = value;
+        if (!playing || !loaded)
+        {
+            return;
+        }
+
+        if (value)
+        {
+            Raylib.PauseMusicStream(music);
+        }
+        else
+        {
+            Raylib.ResumeMusicStream(music);
+        }
     }
 
     internal void Feed()

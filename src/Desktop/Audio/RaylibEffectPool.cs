@@ -13,6 +13,7 @@ internal sealed class RaylibEffectPool : IEffectPool
     private readonly int[] slotStream;
     private readonly Sound[] slotSound;
     private int nextStream;
+    private bool paused;
 
     public RaylibEffectPool(int maxStreams)
     {
@@ -48,7 +49,7 @@ internal sealed class RaylibEffectPool : IEffectPool
 
     public int Play(int fileId, float leftVolume, float rightVolume, int priority, int loop, float rate)
     {
-        if (fileId <= 0 || fileId > files.Count)
+        if (paused || fileId <= 0 || fileId > files.Count)
         {
             return 0;
         }
@@ -84,6 +85,28 @@ internal sealed class RaylibEffectPool : IEffectPool
         {
             Raylib.StopSound(slotSound[slot]);
             slotStream[slot] = 0;
+        }
+    }
+
+    /// <summary>Holds the sounding effects where they are, or lets them go on.</summary>
+    internal void SetPaused(bool value)
+    {
+        paused = value;
+        for (var i = 0; i < slotStream.Length; i++)
+        {
+            if (slotStream[i] == 0)
+            {
+                continue;
+            }
+
+            if (value)
+            {
+                Raylib.PauseSound(slotSound[i]);
+            }
+            else
+            {
+                Raylib.ResumeSound(slotSound[i]);
+            }
         }
     }
 

@@ -202,7 +202,9 @@ public sealed class GameWindow
                 allocatedBefore = allocated;
 
                 DesktopInput.Poll(engine.Input, pointer: game.ReadsPlayerPointer);
+                FullScreenKey.Poll();
                 ReportScreen();
+                WindowFocus.Report(engine);
                 // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
                 engine.Tick(options.Unpaced ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
                 frame++;

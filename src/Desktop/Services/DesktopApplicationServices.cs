@@ -30,6 +30,8 @@ public sealed class DesktopApplicationServices(Log log) : IApplicationServices
     /// <summary>Recorded only: a desktop window does not hold off the screen saver.</summary>
     public bool NeverSleep { get; set; }
 
+    public bool RunInBackground { get; set; }
+
     public bool OpenAddress(string address)
     {
         if (!AddressPolicy.IsAllowed(address))

@@ -8,6 +8,12 @@ public interface IAudioBackend : IEngineSystem
     /// <summary>Whether nothing is heard (no audio device).</summary>
     bool IsSilent { get; }
 
+    /// <summary>
+    /// While set, every playing sound holds where it is and goes on when cleared; effects asked for meanwhile
+    /// are dropped, and music started meanwhile waits to go on with the rest.
+    /// </summary>
+    bool Paused { get; set; }
+
     IEffectPool CreateEffectPool(int maxStreams);
 
     IAudioSource CreateSource();

@@ -8,6 +8,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public bool IsSilent => true;
 
+    public bool Paused { get; set; }
+
     public IEffectPool CreateEffectPool(int maxStreams) => new SilentEffectPool(maxStreams);
 
     public IAudioSource CreateSource() => new SilentAudioSource();

@@ -40,6 +40,9 @@ public sealed class Engine : IDisposable
 
     public ScreenState Screen { get; } = new();
 
+    /// <summary>Whether the application has the player's attention; the host clears it while its window is minimised or in the background.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Whether an exception thrown by a component or a routine is logged and rethrown (tests) or only logged.</summary>
     public bool RethrowExceptions { get; set; }
 

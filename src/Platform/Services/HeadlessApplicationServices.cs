@@ -13,6 +13,8 @@ public sealed class HeadlessApplicationServices(Log? log = null) : IApplicationS
 
     public bool NeverSleep { get; set; }
 
+    public bool RunInBackground { get; set; }
+
     public bool OpenAddress(string address)
     {
         if (!AddressPolicy.IsAllowed(address))

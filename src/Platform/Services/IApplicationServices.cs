@@ -13,6 +13,9 @@ public interface IApplicationServices : IEngineSystem
     /// <summary>Whether the screen is kept from dimming and sleeping while the game runs.</summary>
     bool NeverSleep { get; set; }
 
+    /// <summary>Whether the application runs on while it has no focus; when off, the application manager pauses it.</summary>
+    bool RunInBackground { get; set; }
+
     /// <summary>The application's services, registering the headless ones when there are none yet.</summary>
     static IApplicationServices Of(Engine engine)
     {

@@ -1,5 +1,7 @@
 using System.Collections;
+using Quorvane.Platform.Audio;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Services;
 using Quorvane.Platform.Timing;
 using Quorvane.Standard.UI;
 
@@ -13,10 +15,12 @@ namespace Quorvane.Standard.Core;
 public sealed class GameManager : SingleInstanceComponent<GameManager>
 {
     private static bool pause;
+    private static bool focusPaused;
 
     private CommonUI? commonUI;
+    private IApplicationServices? services;
 
-    /// <summary>Stops scaled time while set.</summary>
+    /// <summary>Stops scaled time and holds the sound while set.</summary>
     public static bool Pause
     {
         get => pause;
@@ -25,10 +29,13 @@ public sealed class GameManager : SingleInstanceComponent<GameManager>
             pause = value;
             if (HasInstance)
             {
-                Instance!.Time.TimeScale = value ? 0f : 1f;
+                Instance!.ApplyPause();
             }
         }
     }
+
+    /// <summary>Whether the application is held because it lost the focus and may not run in the background.</summary>
+    public static bool FocusPaused => focusPaused;
 
     public static bool Continued { get; set; }
 
@@ -113,6 +120,11 @@ public sealed class GameManager : SingleInstanceComponent<GameManager>
     {
         Engine.DontDestroyOnLoad(GameObject);
 
+        // The application holds still while it has no focus.
+        services = IApplicationServices.Of(Engine);
+        services.RunInBackground = false;
+        focusPaused = false;
+
         // Read before the start step may move the last access forward.
         PlayerPrefsManager.OfflineTime = AppClock.Now - PlayerPrefsManager.LastAccessDateTime;
         PlayedTodayGame = false;
@@ -127,10 +139,26 @@ public sealed class GameManager : SingleInstanceComponent<GameManager>
 
     protected override void Update()
     {
+        var lostFocus = !Engine.HasFocus && services is { RunInBackground: false };
+        if (lostFocus != focusPaused)
+        {
+            focusPaused = lostFocus;
+            Log.Info(lostFocus ? "The application lost the focus and holds still." : "The application has the focus again.");
+            ApplyPause();
+        }
+
         if (Engine.Input.BackWentDown)
         {
             OnClickBackButton();
         }
+    }
+
+    // The game's pause and the lost focus hold time and sound together; either keeps them held.
+    private void ApplyPause()
+    {
+        var held = pause || focusPaused;
+        Time.TimeScale = held ? 0f : 1f;
+        IAudioBackend.Of(Engine).Paused = held;
     }
 
     private void EndLogoScreen()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvane.Platform.Audio;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
@@ -226,6 +227,93 @@ public sealed class GameManagerTests : ManagerTest
         Assert.Equal(before, Engine.Time.Time);
         Assert.InRange(ticks, 4, 5);
         GameManager.Pause = false;
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void PauseHoldsTheSoundToo()
+    {
+        Build();
+        Host.Step();
+        var audio = IAudioBackend.Of(Engine);
+
+        GameManager.Pause = true;
+        Assert.True(audio.Paused);
+        GameManager.Pause = false;
+        Assert.False(audio.Paused);
+    }
+
+    [Fact]
+    public void LostFocusHoldsTimeAndSoundUntilItComesBack()
+    {
+        Build();
+        Host.Step();
+        var audio = IAudioBackend.Of(Engine);
+        Assert.False(IApplicationServices.Of(Engine).RunInBackground);
+
+        Engine.HasFocus = false;
+        Host.Step();
+        var before = Engine.Time.Time;
+        Host.Step(5);
+
+        Assert.True(GameManager.FocusPaused);
+        Assert.Equal(before, Engine.Time.Time);
+        Assert.True(audio.Paused);
+
+        Engine.HasFocus = true;
+        Host.Step(2);
+        Assert.False(GameManager.FocusPaused);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(audio.Paused);
+        Assert.True(Engine.Time.Time > before);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void FocusAndPauseHoldTogether(bool pauseFirst, bool focusBackFirst)
+    {
+        Build();
+        Host.Step();
+        if (pauseFirst)
+        {
+            GameManager.Pause = true;
+        }
+
+        Engine.HasFocus = false;
+        Host.Step();
+        GameManager.Pause = true;
+
+        if (focusBackFirst)
+        {
+            Engine.HasFocus = true;
+            Host.Step();
+            Assert.Equal(0f, Engine.Time.TimeScale);
+            GameManager.Pause = false;
+        }
+        else
+        {
+            GameManager.Pause = false;
+            Assert.Equal(0f, Engine.Time.TimeScale);
+            Engine.HasFocus = true;
+            Host.Step();
+        }
+
+        Assert.Equal(1f, Engine.Time.TimeScale);
+        Assert.False(IAudioBackend.Of(Engine).Paused);
+    }
+
+    [Fact]
+    public void AnApplicationThatRunsInTheBackgroundIgnoresTheFocus()
+    {
+        Build();
+        Host.Step();
+        IApplicationServices.Of(Engine).RunInBackground = true;
+
+        Engine.HasFocus = false;
+        Host.Step(2);
+
+        Assert.False(GameManager.FocusPaused);
         Assert.Equal(1f, Engine.Time.TimeScale);
     }
 
