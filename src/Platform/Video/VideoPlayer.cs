@@ -26,13 +26,13 @@ public sealed class VideoPlayer : Component
     private double position;
     private long shownFrame = -1;
 
-    /// <summary>The clip's file path; setting another one stops the player and clears <see cref="Error"/>.</summary>
+    /// <summary>The clip's file path; setting another one, or the same one after an error, stops the player and clears <see cref="Error"/>.</summary>
     public string? Url
     {
         get => url;
         set
         {
-            if (url == value)
+            if (url == value && Error is null)
             {
                 return;
             }
@@ -139,7 +139,7 @@ public sealed class VideoPlayer : Component
     }
 
     /// <summary>Blocks until the decoder has written frame <paramref name="frame"/> or stopped; for tests and benchmarks, never the frame loop.</summary>
-    internal bool WaitForDecodedFrame(long frame, TimeSpan timeout)
+    public bool WaitForDecodedFrame(long frame, TimeSpan timeout)
     {
         var running = decoder;
         return running is null ||

@@ -162,6 +162,25 @@ public sealed class VideoPlayerTests(VideoClips clips) : IClassFixture<VideoClip
     }
 
     [Fact]
+    public void TheSameUrlSetAgainAfterAnErrorIsTriedAgain()
+    {
+        var path = Path.Combine(Path.GetDirectoryName(clips.NotAClip)!, "replaced.mp4");
+        File.WriteAllText(path, "not yet a clip");
+        var player = NewPlayer(path);
+        player.Play();
+        StepUntilPrepared(player);
+        Assert.NotNull(player.Error);
+
+        File.Copy(clips.Ramp, path, overwrite: true);
+        player.Url = path;
+        player.Play();
+        StepUntilPrepared(player);
+
+        Assert.Null(player.Error);
+        Assert.True(player.IsPrepared);
+    }
+
+    [Fact]
     public void WithoutFfmpegOneWarningIsLoggedAndNoPlayerBecomesPrepared()
     {
         var tool = FfmpegTool.Locate(Path.Combine(Path.GetTempPath(), "no-programs-here"));
