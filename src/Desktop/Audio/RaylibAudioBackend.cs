@@ -10,6 +10,9 @@ namespace Quorvane.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    /// <summary>Sample frames in each half of a music stream's buffer.</summary>
+    public const int MusicBufferFrames = 12288;
+
     private readonly List<RaylibAudioSource> sources = [];
     private readonly List<RaylibEffectPool> pools = [];
     private bool closed;
@@ -58,6 +61,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return new SilentAudioBackend();
         }
 
+        // A music stream is fed once per frame and holds two halves of this many sample frames: each half
+        // has to outlast the longest frame, or the music runs dry and falls behind its loop. A quarter of a
+        // second covers frames of 100 ms and the first frames' hitches.
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         return new RaylibAudioBackend();
     }
 
