@@ -17,6 +17,11 @@ public sealed class Engine : IDisposable
 
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = new(1024);
+
+    // Only the components that have a step are visited for it, so the many without cost nothing per frame.
+    private readonly List<Component> fixedSteppers = [];
+    private readonly List<Component> frameSteppers = [];
+    private readonly List<Component> lateSteppers = [];
     private readonly List<IEngineSystem> systems = [];
     private List<Component> pendingStart = [];
     private List<Component> startingNow = [];
@@ -166,10 +171,10 @@ public sealed class Engine : IDisposable
         RunPendingStarts();
         RunFixedSteps();
 
-        var count = components.Count;
+        var count = frameSteppers.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = frameSteppers[i];
             if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
             {
                 Guard(component, static c => c.InvokeUpdate(), "its per-frame step");
@@ -178,10 +183,10 @@ public sealed class Engine : IDisposable
 
         Routines.ResumeFrame();
 
-        count = components.Count;
+        count = lateSteppers.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = lateSteppers[i];
             if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
             {
                 Guard(component, static c => c.InvokeLateUpdate(), "its late per-frame step");
@@ -260,6 +265,21 @@ public sealed class Engine : IDisposable
     {
         component.Sequence = nextSequence++;
         components.Add(component);
+        var steps = ComponentStepFinder.Get(component.GetType());
+        if ((steps & ComponentSteps.Fixed) != 0)
+        {
+            fixedSteppers.Add(component);
+        }
+
+        if ((steps & ComponentSteps.Frame) != 0)
+        {
+            frameSteppers.Add(component);
+        }
+
+        if ((steps & ComponentSteps.Late) != 0)
+        {
+            lateSteppers.Add(component);
+        }
     }
 
     /// <summary>Creation step on first activation, then the enable step; queues the start step.</summary>
@@ -375,10 +395,10 @@ public sealed class Engine : IDisposable
             fixedAccumulator -= step;
             steps++;
             Time.FixedTime += step;
-            var count = components.Count;
+            var count = fixedSteppers.Count;
             for (var i = 0; i < count; i++)
             {
-                var component = components[i];
+                var component = fixedSteppers[i];
                 if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
                 {
                     Guard(component, static c => c.InvokeFixedUpdate(), "its fixed step");
@@ -406,17 +426,25 @@ public sealed class Engine : IDisposable
             return;
         }
 
+        RemoveDestroyed(components);
+        RemoveDestroyed(fixedSteppers);
+        RemoveDestroyed(frameSteppers);
+        RemoveDestroyed(lateSteppers);
+        destroyedSinceCompaction = 0;
+    }
+
+    private static void RemoveDestroyed(List<Component> list)
+    {
         var kept = 0;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            if (!components[i].IsDestroyed)
+            if (!list[i].IsDestroyed)
             {
-                components[kept++] = components[i];
+                list[kept++] = list[i];
             }
         }
 
-        components.RemoveRange(kept, components.Count - kept);
-        destroyedSinceCompaction = 0;
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void Guard(Component component, Action<Component> step, string where)

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text;
+using Quorvane.Platform.Assets;
+using Quorvane.Race.Composition;
+
+namespace Quorvane.Bench;
+
+/// <summary>
+/// A copy of the packaged assets with one generated stage: a track with a gap across both lanes at z 200,
+/// so every race ends there, the same hundred items before the gap in every size, and the rest of the items
+/// spread over the long stretch beyond it, which the racers never reach.
+/// </summary>
+internal sealed class GeneratedStage : IDisposable
+{
+    public const string StagePath = "Stages/generated.json";
+
+    /// <summary>Items before the gap, the same in every size.</summary>
+    public const int ReachableItems = 100;
+
+    private const float GapStart = 200f;
+    private const float GapEnd = 215f;
+    private const float GoalZ = 9_950f;
+    private const float TrackLength = 10_000f;
+
+    public GeneratedStage(int items)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "sidepush-bench-" + Guid.NewGuid().ToString("N"), PackagedAssets.FolderName);
+        CopyFolder(FindAssets(), Root);
+        File.WriteAllText(Path.Combine(Root, StagePath), StageJson(items));
+    }
+
+    public string Root { get; }
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(Root)!, recursive: true);
+
+    /// <summary>The stage's file: items at fixed seeded places, every tenth one big.</summary>
+    public static string StageJson(int items)
+    {
+        var random = new Random(5);
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Generated {items}\", \"trackLength\": {TrackLength}, \"goalZ\": {GoalZ}, \"ground\": [");
+        text.Append(CultureInfo.InvariantCulture, $"{{ \"xMin\": -7.5, \"xMax\": 7.5, \"zMin\": -30, \"zMax\": {GapStart} }}, ");
+        text.Append(CultureInfo.InvariantCulture, $"{{ \"xMin\": -7.5, \"xMax\": 7.5, \"zMin\": {GapEnd}, \"zMax\": {TrackLength} }}], \"items\": [");
+        for (var i = 0; i < items; i++)
+        {
+            var reachable = i < ReachableItems;
+            var from = reachable ? 5f : GapEnd + 5f;
+            var to = reachable ? GapStart - 5f : GoalZ - 5f;
+            var share = reachable ? ReachableItems : Math.Max(1, items - ReachableItems);
+            var index = reachable ? i : i - ReachableItems;
+            var z = from + ((to - from) * (index + (float)random.NextDouble()) / share);
+            var x = (float)((random.NextDouble() * 13.0) - 6.5);
+            var size = i % 10 == 9 ? 0.1f : 0.05f;
+            text.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? ", " : string.Empty)}{{ \"x\": {x:0.00}, \"z\": {z:0.00}, \"sizeUpValue\": {size} }}");
+        }
+
+        text.Append("] }");
+        return text.ToString();
+    }
+
+    public static string FindAssets()
+    {
+        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
+        {
+            var candidate = Path.Combine(directory.FullName, PackagedAssets.FolderName);
+            if (File.Exists(Path.Combine(candidate, RaceSceneOptions.DefaultTuningPath)))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException($"No '{PackagedAssets.FolderName}' folder with the race data is above the benchmark's folder.");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+}
