@@ -13,6 +13,14 @@ public sealed record RacerColors(Color Shirt, Color Shorts, Color Cap, Color Ski
         Color.FromBytes(255, 204, 168),
         Color.FromBytes(250, 250, 250));
 
+    /// <summary>The player's second outfit, a gift of the social page: a lime shirt under a pink cap, orange shoes.</summary>
+    public static readonly RacerColors Lime = new(
+        Color.FromBytes(132, 214, 44),
+        Color.FromBytes(28, 104, 62),
+        Color.FromBytes(255, 92, 170),
+        Color.FromBytes(255, 204, 168),
+        Color.FromBytes(255, 150, 30));
+
     /// <summary>The opponent: a red shirt under a purple cap.</summary>
     public static readonly RacerColors Opponent = new(
         Color.FromBytes(240, 58, 72),

@@ -86,6 +86,14 @@ public sealed class AutoplayFinger : Component
         }
 
         pageTime += Time.UnscaledDeltaTime;
+        if (RatingPromptButton() is { } answer)
+        {
+            // A player who only wants to race answers the rating prompt with "not now".
+            Tap(answer);
+            Engine.Input.SetPointer(pointer, held);
+            return;
+        }
+
         switch (page)
         {
             case TitleScreen title when !LogoShowing():
@@ -106,6 +114,16 @@ public sealed class AutoplayFinger : Component
     }
 
     private static BaseScreen? Shown(BaseScreen? screen) => screen is { GameObject.ActiveInHierarchy: true } ? screen : null;
+
+    private static Button? RatingPromptButton()
+    {
+        if (!CommonUI.HasInstance || CommonUI.Instance!.rateAppScreen is not { GameObject.ActiveInHierarchy: true } prompt)
+        {
+            return null;
+        }
+
+        return prompt.rateAppBox.GameObject.ActiveSelf ? prompt.rateAppBox.notNowButton : prompt.noButton;
+    }
 
     private static bool LogoShowing() =>
         CommonUI.HasInstance && CommonUI.Instance!.logoScreen is { GameObject.ActiveInHierarchy: true };

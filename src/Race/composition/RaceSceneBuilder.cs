@@ -4,6 +4,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Race.Art;
 using Quorvane.Race.Autoplay;
 using Quorvane.Race.Data;
+using Quorvane.Race.Pages;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
 using Quorvane.Race.Sound;
@@ -30,6 +31,7 @@ public static class RaceSceneBuilder
         var root = engine.CreateInactiveObject("MainScene");
         var mainScene = root.AddComponent<MainScene>();
         var world = BuildWorld(root.Transform, tuning, stage);
+        GamePagesBuilder.DressLocalRacer(world);
         var templates = engine.CreateInactiveObject("ScreenTemplates", root.Transform);
         var mainUI = RaceUIBuilder.Build(root.Transform, templates.Transform, font);
 

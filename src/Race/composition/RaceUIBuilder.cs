@@ -4,6 +4,7 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
+using Quorvane.Race.Pages;
 using Quorvane.Race.RaceUI;
 using Quorvane.Standard.UI;
 
@@ -57,6 +58,7 @@ public static class RaceUIBuilder
             Result<WinScreen>(templates, font, sprites, WinText, Gold),
             Result<LoseScreen>(templates, font, sprites, LoseText, Sad),
         ];
+        GamePagesBuilder.AddTo(mainUI.screenTemplates, templates, font);
         return mainUI;
     }
 

@@ -1,7 +1,9 @@
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Race.Art;
 using Quorvane.Race.Data;
+using Quorvane.Race.Pages;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
 
@@ -45,8 +47,15 @@ public sealed class SidepushGame
         RaceScene? scene = null;
         engine.LoadScene(SceneName, e => scene = Build(e, options));
 
-        // Escape and the back key ask before quitting.
-        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
+        // Escape and the back key close an open page, and otherwise ask before quitting.
+        var mainUI = scene!.MainUI;
+        GameManager.BackButtonAction = () =>
+        {
+            if (!GamePagesBuilder.CloseOpenPage(mainUI))
+            {
+                CommonUI.ShowExitScreen();
+            }
+        };
         return new SidepushGame(scene!, new GamePacing(options.Autoplay));
     }
 
@@ -76,7 +85,7 @@ public sealed class SidepushGame
         var root = gameManager.GameObject;
         root.AddComponent<IoGameManager>();
         root.AddComponent<ObjectManager>();
-        root.AddComponent<SpriteAtlasManager>();
+        CharacterPreviews.AddTo(root);
         return gameManager;
     }
 }

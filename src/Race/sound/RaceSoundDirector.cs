@@ -41,6 +41,9 @@ public sealed class RaceSoundDirector : Component
     private bool opponentFalling;
     private bool raceRunning;
 
+    // The race wants its music but sound is off.
+    private bool musicHeldBack;
+
     // Only growth is a pick-up; shrinking at the bar is heard through the push.
     private float localSize = Player.StartSizeValue;
     private float opponentSize = Player.StartSizeValue;
@@ -98,6 +101,13 @@ public sealed class RaceSoundDirector : Component
         if (IsMusicOn && SoundManager.Mute)
         {
             music!.Stop();
+            musicHeldBack = true;
+        }
+        else if (musicHeldBack && !SoundManager.Mute)
+        {
+            // Sound switched back on during a race: the music comes back with it.
+            musicHeldBack = false;
+            music?.Play();
         }
 
         if (world.IsRacing && !raceRunning)
@@ -124,6 +134,10 @@ public sealed class RaceSoundDirector : Component
         {
             music.Play();
         }
+        else
+        {
+            musicHeldBack = music is not null;
+        }
     }
 
     private void OnTap() => play(SoundType.Button, SoundManager.defaultVolumeScale);
@@ -139,6 +153,7 @@ public sealed class RaceSoundDirector : Component
     {
         raceRunning = false;
         pushing = false;
+        musicHeldBack = false;
         music?.Stop();
     }
 

@@ -84,22 +84,21 @@ public static class IconSprites
     /// <summary>A lower-case f, the mark of the social network of that letter.</summary>
     public static Sprite Facebook() => Draw("Facebook", p =>
     {
-        var stem = Segment(p, new Vector2(0.02f, -0.82f), new Vector2(0.02f, 0.3f), 0.15f);
-        var hook = Intersect(Ring(Circle(p, new Vector2(0.42f, 0.3f), 0.4f), 0.3f), Box(p, new Vector2(0.2f, 0.5f), new Vector2(0.22f, 0.22f)));
-        var top = Segment(p, new Vector2(0.42f, 0.7f), new Vector2(0.58f, 0.7f), 0.15f);
-        var bar = Segment(p, new Vector2(-0.32f, 0.02f), new Vector2(0.42f, 0.02f), 0.13f);
-        return Union(Union(stem, hook), Union(top, bar));
+        var stem = Segment(p, new Vector2(-0.12f, -0.86f), new Vector2(-0.12f, 0.32f), 0.15f);
+        var arc = Intersect(Ring(Circle(p, new Vector2(0.24f, 0.32f), 0.36f), 0.3f), Box(p, new Vector2(-0.13f, 0.68f), new Vector2(0.37f, 0.36f)));
+        var top = Segment(p, new Vector2(0.24f, 0.68f), new Vector2(0.5f, 0.68f), 0.15f);
+        var bar = Segment(p, new Vector2(-0.45f, 0.06f), new Vector2(0.32f, 0.06f), 0.13f);
+        return Union(Union(stem, arc), Union(top, bar));
     });
 
     /// <summary>A small bird, the mark of the short-message network.</summary>
     public static Sprite Twitter() => Draw("Twitter", p =>
     {
-        var body = Circle(new Vector2(p.X, (p.Y + 0.12f) * 1.35f), Vector2.Zero, 0.55f);
-        var head = Circle(p, new Vector2(0.38f, 0.28f), 0.3f);
-        var beak = Polygon(p, [new Vector2(0.55f, 0.45f), new Vector2(0.92f, 0.52f), new Vector2(0.62f, 0.24f)]);
-        var tail = Polygon(p, [new Vector2(-0.3f, 0f), new Vector2(-0.95f, 0.42f), new Vector2(-0.62f, -0.3f)]);
-        var wing = Polygon(p, [new Vector2(-0.35f, 0.05f), new Vector2(-0.6f, 0.62f), new Vector2(0.15f, 0.12f)]);
-        return Union(Union(body, head), Union(Union(beak, tail), wing));
+        var body = Circle(new Vector2(p.X * 0.85f, (p.Y + 0.15f) * 1.2f), Vector2.Zero, 0.5f);
+        var head = Circle(p, new Vector2(0.4f, 0.3f), 0.3f);
+        var beak = Polygon(p, [new Vector2(0.58f, 0.44f), new Vector2(0.95f, 0.58f), new Vector2(0.66f, 0.26f)]);
+        var tail = Polygon(p, [new Vector2(-0.25f, 0.1f), new Vector2(-0.92f, 0.6f), new Vector2(-0.5f, -0.3f)]);
+        return Union(Union(body, head), Union(beak, tail));
     });
 
     public static Sprite Gift() => Draw("Gift", p =>

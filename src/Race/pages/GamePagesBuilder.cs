@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quorvane.Platform.Graphics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+using Quorvane.Race.Art;
+using Quorvane.Race.Race;
+using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Publishing;
+using Quorvane.Standard.UI;
+using static Quorvane.Standard.UI.UiParts;
+
+namespace Quorvane.Race.Pages;
+
+/// <summary>
+/// Places the framework's pages in the game: the settings and social pages above the race pages, the gear
+/// and gift buttons on the title page, the rating offer on the win page, and the outfit on the player's racer.
+/// </summary>
+public static class GamePagesBuilder
+{
+    public const string SocialHead = "A gift for you!";
+    public const string SocialBody = "Visit us on one of these and your racer gets a lime outfit";
+    public const float CornerButtonSize = 150f;
+
+    public static readonly Color GiftPink = Color.FromBytes(255, 92, 170);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
+
+    /// <summary>Adds the pages' templates after the race pages in <paramref name="screenTemplates"/> and decorates the title and win templates found there.</summary>
+    public static void AddTo(List<GameObject> screenTemplates, Transform templates, Font font)
+    {
+        ArgumentNullException.ThrowIfNull(screenTemplates);
+        ArgumentNullException.ThrowIfNull(templates);
+        ArgumentNullException.ThrowIfNull(font);
+        foreach (var template in screenTemplates)
+        {
+            if (template.GetComponent<TitleScreen>() is not null)
+            {
+                AddTitleButtons(template, font);
+            }
+            else if (template.GetComponent<WinScreen>() is not null)
+            {
+                template.AddComponent<RatingOffer>();
+            }
+        }
+
+        var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames);
+        settings.AddComponent<GameSettingsRows>();
+        screenTemplates.Add(settings);
+        screenTemplates.Add(SocialScreenBuilder.Build(templates, font, RacerOutfit.Second, preview: null, SocialHead, SocialBody));
+    }
+
+    /// <summary>Dresses the world's local racer in the selected outfit between races.</summary>
+    public static OutfitDresser DressLocalRacer(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        // The world finds its racers when it wakes; this runs while the scene is still being built.
+        var racer = world.GetComponentInChildren<Racers.LocalPlayer>(includeInactive: true)
+            ?? throw new InvalidOperationException($"The world '{world.GameObject.Path}' has no local racer.");
+        var dresser = racer.GameObject.AddComponent<OutfitDresser>();
+        dresser.model = racer.Transform.Find(RacerFigure.ModelName)
+            ?? racer.GameObject.GetComponentInChildren<Platform.Animation.AnimationController>(includeInactive: true)?.Transform
+            ?? throw new InvalidOperationException($"The racer '{racer.GameObject.Path}' has no figure to dress.");
+        dresser.racing = () => world.IsRacing;
+        return dresser;
+    }
+
+    /// <summary>Closes the settings or social page if one is open; false when neither is.</summary>
+    public static bool CloseOpenPage(MainUI registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        BaseScreen[] pages = [registry.GetScreen<SocialScreen>()!, registry.GetScreen<SettingsScreen>()!];
+        foreach (var page in pages)
+        {
+            if (page.GameObject.ActiveInHierarchy)
+            {
+                page.OnClickBackButton();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void AddTitleButtons(GameObject title, Font font)
+    {
+        var links = title.AddComponent<TitlePageLinks>();
+        var badge = RoundedRectTexture.Create(64, 64, 32f, "CornerBadge");
+        links.settingsButton = CornerButton(title, "SettingsButton", new Vector2(1f, 1f), badge, Shade, IconSprites.Gear());
+        links.giftButton = CornerButton(title, "GiftButton", new Vector2(0f, 1f), badge, GiftPink, IconSprites.Gift());
+        var caption = Element(links.giftButton.GameObject, "Text", new Vector2(220f, 60f));
+        caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 0f);
+        caption.Pivot = new Vector2(0.5f, 1f);
+        caption.AnchoredPosition = new Vector2(0f, -6f);
+        Label(caption, font, 44, Color.White, "FREE").GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.3f);
+    }
+
+    private static Button CornerButton(GameObject title, string name, Vector2 corner, Sprite badge, Color colour, Sprite icon)
+    {
+        // The holder pops in; the button inside it keeps its own press-in scale.
+        var holder = Element(title, name + "Holder", new Vector2(CornerButtonSize, CornerButtonSize));
+        holder.AnchorMin = holder.AnchorMax = corner;
+        holder.AnchoredPosition = new Vector2(corner.X > 0.5f ? -125f : 125f, -125f);
+        PopIn(holder.GameObject);
+        var rect = FullScreen(holder.GameObject, name);
+        var button = PressButton(rect, badge, colour);
+        var iconRect = Element(rect.GameObject, "Icon", new Vector2(96f, 96f));
+        Picture(iconRect, icon, Color.White);
+        return button;
+    }
+}

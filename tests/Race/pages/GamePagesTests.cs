@@ -1,0 +1,205 @@
+using System.Numerics;
+using Quorvane.Platform.Rendering;
+using Quorvane.Platform.Storage;
+using Quorvane.Race.Art;
+using Quorvane.Race.Pages;
+using Quorvane.Race.Sound;
+using Quorvane.Race.Tests.Composition;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.Publishing;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Tests.Pages;
+
+public sealed class GamePagesTests : IDisposable
+{
+    private RaceSceneFixture fixture;
+
+    public GamePagesTests()
+    {
+        fixture = new RaceSceneFixture();
+        fixture.ToTitle();
+    }
+
+    private SettingsScreen Settings => fixture.UI.GetScreen<SettingsScreen>()!;
+
+    private SocialScreen Social => fixture.UI.GetScreen<SocialScreen>()!;
+
+    private TitlePageLinks Links => fixture.Title.GameObject.RequireComponent<TitlePageLinks>();
+
+    public void Dispose() => fixture.Dispose();
+
+    [Fact]
+    public void TheGearOpensTheSettingsAndATapOnTheBackdropClosesThemWithoutStartingARace()
+    {
+        Tap(Links.settingsButton);
+        Assert.True(RaceSceneFixture.Shown(Settings));
+        Settle();
+
+        fixture.TapAt(new Vector2(RaceSceneFixture.ScreenWidth / 2f, 30f));
+        fixture.Host.Step(5);
+
+        Assert.False(RaceSceneFixture.Shown(Settings));
+        Assert.True(RaceSceneFixture.Shown(fixture.Title));
+        Assert.False(fixture.World.IsRacing);
+    }
+
+    [Fact]
+    public void TheSettingsRowsOpenTheRatingPromptAndTheMakersPages()
+    {
+        var application = (Quorvane.Platform.Services.HeadlessApplicationServices)Quorvane.Platform.Services.IApplicationServices.Of(fixture.Engine);
+        Tap(Links.settingsButton);
+        Settle();
+
+        Tap(Row(GameSettingsRows.GamesRow).button);
+        Tap(Row(GameSettingsRows.PolicyRow).button);
+        Tap(Row(GameSettingsRows.RateRow).button);
+
+        Assert.Equal([PublishManager.AndroidDeveloperStore, PublishManager.PolicyPage], application.OpenedAddresses);
+        Assert.True(CommonUI.Instance!.rateAppScreen!.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameSettingsRows.RateLabel, Row(GameSettingsRows.RateRow).nameText.Value);
+    }
+
+    [Fact]
+    public void TheGiftHandsTheOutfitOverTheRacerWearsItAndTheSettingsSwitchItBack()
+    {
+        Assert.True(Links.giftButton.GameObject.ActiveInHierarchy);
+        Assert.Equal(RacerColors.Local.Shirt, ShirtColour());
+
+        Tap(Links.giftButton);
+        Assert.True(RaceSceneFixture.Shown(Social));
+        Settle();
+        Tap(Social.facebookButton!);
+        fixture.Host.StepSeconds(SocialScreen.HandOverSeconds + 0.1f);
+
+        Assert.False(RaceSceneFixture.Shown(Social));
+        Assert.False(Links.giftButton.GameObject.ActiveInHierarchy);
+        Assert.Equal(RacerOutfit.Second, PlayerPrefsManager.SelectedCharacter);
+        Assert.Equal(RacerColors.Lime.Shirt, ShirtColour());
+
+        Tap(Links.settingsButton);
+        Settle();
+        var outfit = Row(GameSettingsRows.OutfitRow);
+        Assert.Equal("Outfit: Lime", outfit.nameText.Value);
+        Tap(outfit.button);
+
+        Assert.Equal("Outfit: Classic", outfit.nameText.Value);
+        Assert.Equal(RacerOutfit.Classic, PlayerPrefsManager.SelectedCharacter);
+        Assert.Equal(RacerColors.Local.Shirt, ShirtColour());
+    }
+
+    [Fact]
+    public void TheHandedOverOutfitIsStillUnlockedSelectedAndWornAfterARestart()
+    {
+        var folder = Directory.CreateTempSubdirectory("sidepush-pages-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, FileKeyValueStore.DefaultFileName);
+            Restart(new FileKeyValueStore(path));
+            Tap(Links.giftButton);
+            Settle();
+            Tap(Social.twitterButton!);
+            fixture.Host.StepSeconds(SocialScreen.HandOverSeconds + 0.1f);
+            fixture.Host.Step();
+            ((FileKeyValueStore)PlayerPrefsManager.Store).Dispose();
+
+            Restart(new FileKeyValueStore(path));
+
+            Assert.Equal(CharacterState.Unlock, PlayerPrefsManager.GetCharacterState(RacerOutfit.Second));
+            Assert.Equal(RacerOutfit.Second, PlayerPrefsManager.SelectedCharacter);
+            Assert.False(Links.giftButton.GameObject.ActiveInHierarchy);
+            Assert.Equal(RacerColors.Lime.Shirt, ShirtColour());
+            ((FileKeyValueStore)PlayerPrefsManager.Store).Dispose();
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheSoundSwitchSilencesAndRestoresTheEffectsAndTheRaceMusicAtOnce()
+    {
+        var audio = new RecordingAudio();
+        fixture.Dispose();
+        fixture = new RaceSceneFixture(beforeBuild: engine => engine.AddSystem(audio));
+        fixture.StartRace();
+        fixture.Host.Step(10);
+        var director = fixture.Scene.Root.GetComponentInChildren<RaceSoundDirector>()!;
+        Assert.True(director.IsMusicOn);
+        var plays = audio.EffectPlays;
+        SoundManager.PlayOneShot(SoundType.Ring);
+        Assert.Equal(plays + 1, audio.EffectPlays);
+
+        Settings.Show();
+        Settings.OnClickSoundButton();
+        fixture.Host.Step();
+        SoundManager.PlayOneShot(SoundType.Ring);
+
+        Assert.False(director.IsMusicOn);
+        Assert.Equal(plays + 1, audio.EffectPlays);
+        Assert.True(audio.EffectStops > 0);
+
+        Settings.OnClickSoundButton();
+        fixture.Host.Step();
+        SoundManager.PlayOneShot(SoundType.Ring);
+
+        Assert.True(director.IsMusicOn);
+        Assert.Equal(plays + 2, audio.EffectPlays);
+    }
+
+    [Fact]
+    public void TheRatingPromptComesUpOnTheThirdWinOfTheDay()
+    {
+        for (var win = 1; win <= 3; win++)
+        {
+            fixture.Win.Show();
+            fixture.Host.StepSeconds(1.5f);
+            Assert.Equal(win == 3, CommonUI.Instance!.rateAppScreen!.GameObject.ActiveInHierarchy);
+            fixture.Win.Hide();
+        }
+
+        Assert.True(PlayerPrefsManager.TodayRateApp);
+    }
+
+    [Fact]
+    public void TheScriptedFingerAnswersTheRatingPromptWithNotNow()
+    {
+        fixture.Dispose();
+        fixture = new RaceSceneFixture(autoplay: true);
+        fixture.ToTitle();
+        var prompt = CommonUI.Instance!.rateAppScreen!;
+
+        CommonUI.ShowRateAppScreen();
+        fixture.Host.StepUntil(() => !prompt.GameObject.ActiveInHierarchy, 600);
+
+        Assert.False(PlayerPrefsManager.RateApp);
+    }
+
+    private void Restart(IKeyValueStore store)
+    {
+        fixture.Dispose();
+        fixture = new RaceSceneFixture(beforeBuild: _ => PlayerPrefsManager.Store = store);
+        fixture.ToTitle();
+        fixture.Host.Step();
+    }
+
+    private SettingsButton Row(string name) => SettingsScreenBuilder.FindRow(Settings, name);
+
+    private Quorvane.Platform.Mathematics.Color ShirtColour()
+    {
+        fixture.Host.Step();
+        return fixture.Local.Transform.Require($"{RacerFigure.ModelName}").GameObject.GetComponentsInChildren<ShapeRenderer>().First(piece => piece.GameObject.Name == "Shirt").Color;
+    }
+
+    private void Tap(Quorvane.Platform.Scene.Component element)
+    {
+        fixture.Host.Step();
+        var corners = new Vector3[4];
+        element.RequireComponent<Quorvane.Platform.UI.RectTransform>().GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) / 2f;
+        fixture.TapAt(new Vector2(centre.X, centre.Y));
+    }
+
+    private void Settle() => fixture.Host.StepSeconds(0.5f);
+}
