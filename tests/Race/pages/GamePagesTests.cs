@@ -45,6 +45,30 @@ public sealed class GamePagesTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesAnOpenPageAndOnlyThenAsksBeforeQuitting()
+    {
+        var exit = CommonUI.Instance!.exitScreen!;
+        Tap(Links.settingsButton);
+        Settle();
+        Tap(Row(GameSettingsRows.OutfitRow).button);
+        Assert.True(RaceSceneFixture.Shown(Social));
+
+        fixture.Host.PressBack();
+        fixture.Host.Step();
+        Assert.False(RaceSceneFixture.Shown(Social));
+        Assert.True(RaceSceneFixture.Shown(Settings));
+        fixture.Host.PressBack();
+        fixture.Host.Step();
+        Assert.False(RaceSceneFixture.Shown(Settings));
+        Assert.False(exit.GameObject.ActiveInHierarchy);
+
+        fixture.Host.PressBack();
+        fixture.Host.Step();
+
+        Assert.True(exit.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheSettingsRowsOpenTheRatingPromptAndTheMakersPages()
     {
         var application = (Quorvane.Platform.Services.HeadlessApplicationServices)Quorvane.Platform.Services.IApplicationServices.Of(fixture.Engine);
