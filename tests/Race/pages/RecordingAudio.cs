@@ -7,6 +7,8 @@ internal sealed class RecordingAudio : IAudioBackend
 {
     public bool IsSilent => true;
 
+    public bool Paused { get; set; }
+
     public int EffectPlays { get; private set; }
 
     public int EffectStops { get; private set; }
