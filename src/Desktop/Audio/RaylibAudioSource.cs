@@ -121,7 +121,8 @@ internal sealed class RaylibAudioSource(RaylibAudioBackend backend) : IAudioSour
 
     private bool EnsureLoaded()
     {
-        if (!loaded && clip is not null && File.Exists(clip.Path))
+        // Checked first: raylib's decoder trusts a WAV header's sizes and reads past the file when they lie.
+        if (!loaded && clip is not null && File.Exists(clip.Path) && SoundFileCheck.Problem(clip.Path) is null)
         {
             music = Raylib.LoadMusicStream(clip.Path);
             loaded = Raylib.IsMusicValid(music);

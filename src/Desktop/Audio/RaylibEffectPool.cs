@@ -25,7 +25,8 @@ internal sealed class RaylibEffectPool : IEffectPool
     public int Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!File.Exists(path))
+        // raylib's decoder trusts a WAV header's sizes and reads past the file when they lie.
+        if (!File.Exists(path) || SoundFileCheck.Problem(path) is not null)
         {
             return 0;
         }

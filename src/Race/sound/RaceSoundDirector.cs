@@ -82,7 +82,12 @@ public sealed class RaceSoundDirector : Component
         world.opponent.FallAction += OnRaceOver;
 
         var assets = PackagedAssets.Of(Engine);
-        if (assets.Exists(MusicPath))
+        var problem = assets.Exists(MusicPath) ? SoundFileCheck.Problem(assets.FullPath(MusicPath)) : "it is missing";
+        if (problem is not null)
+        {
+            Log.Warning($"The music '{MusicPath}' cannot be played: {problem}; races run without music.");
+        }
+        else
         {
             music = new GameObject(Engine, "Music", Transform).AddComponent<AudioSource>();
             music.Clip = new AudioClip("race_loop", assets.FullPath(MusicPath));

@@ -41,6 +41,7 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
     private IEffectPool? soundPool;
     private bool initSoundState;
     private bool logoSilence;
+    private bool soundsFolderEmpty;
     private int oneShotSoundId;
 
     /// <summary>Whether sound is off: by the player's switch, or during the logo.</summary>
@@ -190,6 +191,7 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
         if (audioClipsPaths.Length == 0)
         {
             audioClipsPaths = ListSoundFiles(PackagedAssets.Of(Engine));
+            soundsFolderEmpty = audioClipsPaths.Length == 0;
         }
     }
 
@@ -197,6 +199,11 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
     {
         if (audioClipsPaths.Length == 0)
         {
+            if (soundsFolderEmpty)
+            {
+                Log.Warning($"The packaged sounds folder '{SoundsFolder}' is missing or empty; the game runs without its sound effects.");
+            }
+
             return;
         }
 
@@ -209,10 +216,15 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
         soundPool = IAudioBackend.Of(Engine).CreateEffectPool(MaxStreams);
         for (var i = 0; i < fileIDs.Length && i < audioClipsPaths.Length; i++)
         {
-            fileIDs[i] = soundPool.Load(assets.FullPath(audioClipsPaths[i]));
+            // A damaged header can crash a decoder, so the file is looked at before the pool gets it.
+            var path = assets.FullPath(audioClipsPaths[i]);
+            var problem = File.Exists(path) ? SoundFileCheck.Problem(path) : "it is missing";
+            fileIDs[i] = problem is null ? soundPool.Load(path) : 0;
             if (fileIDs[i] == 0)
             {
-                Log.Warning($"The sound file '{audioClipsPaths[i]}' could not be loaded.");
+                Log.Warning(problem is null
+                    ? $"The sound file '{audioClipsPaths[i]}' could not be loaded; that sound stays silent."
+                    : $"The sound file '{audioClipsPaths[i]}' cannot be played: {problem}; that sound stays silent.");
             }
         }
     }

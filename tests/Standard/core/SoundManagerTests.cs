@@ -186,6 +186,53 @@ public sealed class SoundManagerTests : ManagerTest
         Assert.Contains(Host.LogEntries, e => e.Message.Contains("one-shot files", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("damaged", "'Sounds/1_button.wav' cannot be played: its data chunk claims 2147483647 bytes")]
+    [InlineData("missing folder", "sounds folder 'Sounds' is missing")]
+    [InlineData("empty folder", "sounds folder 'Sounds' is missing or empty")]
+    public void ABadSoundsFolderGivesOneWarningAndTheRestStillLoads(string damage, string warning)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorvane-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var sounds = Path.Combine(root, "Sounds");
+            Directory.CreateDirectory(root);
+            if (damage != "missing folder")
+            {
+                Directory.CreateDirectory(sounds);
+            }
+
+            if (damage == "damaged")
+            {
+                foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Assets, "Sounds")))
+                {
+                    File.Copy(file, Path.Combine(sounds, Path.GetFileName(file)));
+                }
+
+                // A header that claims 2 GB of sound in a file of a few bytes.
+                File.WriteAllBytes(Path.Combine(sounds, "1_button.wav"), [
+                    .. "RIFF\0\0\0\0WAVEfmt "u8, 16, 0, 0, 0, 1, 0, 1, 0, 0x44, 0xAC, 0, 0, 0x88, 0x58, 1, 0, 2, 0, 16, 0,
+                    .. "data"u8, 0xFF, 0xFF, 0xFF, 0x7F, 0, 0, 0, 0]);
+            }
+
+            using var host = new Quorvane.Platform.Hosting.HeadlessHost();
+            host.Engine.AddSystem(new Quorvane.Platform.Assets.PackagedAssets(root));
+            var recording = new RecordingAudioBackend(() => host.Engine.Time.RealTime);
+            host.Engine.AddSystem(recording);
+            host.Engine.CreateObject("Sound").AddComponent<SoundManager>();
+            host.Step();
+
+            var warnings = host.LogEntries.Where(entry => entry.Level == Quorvane.Platform.Diagnostics.LogLevel.Warning).ToList();
+            Assert.Contains(warning, Assert.Single(warnings).Message, StringComparison.Ordinal);
+            Assert.Equal(damage == "damaged" ? 5 : 0, recording.LoadedPaths.Count);
+            Assert.DoesNotContain(recording.LoadedPaths, path => path.EndsWith("1_button.wav", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void RequestsWithoutAManagerAreIgnored()
     {
