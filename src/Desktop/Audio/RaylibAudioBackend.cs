@@ -51,9 +51,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public static IAudioBackend Open(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        // raylib's own lines would repeat the one warning below.
+        // raylib's and ALSA's own lines would repeat the one warning below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        using (AlsaErrorSilencer.Silence())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
