@@ -27,10 +27,17 @@ public static class Program
             return ExitCodes.Failure;
         }
 
+        // Settings that could not be saved would be lost at quit, so a folder that cannot hold them stops the game.
+        var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (DataFolder.Prepare(dataFolder) is { } folderProblem)
+        {
+            Console.Error.WriteLine($"Sidepush cannot start: {folderProblem}.");
+            return ExitCodes.Failure;
+        }
+
         var seed = options.Seed ?? System.Random.Shared.Next();
         using var engine = new Engine(seed) { RethrowExceptions = false };
         engine.Log.WriteToStandardError = true;
-        var dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         OpenLogFile(engine, dataFolder);
         using var platform = DesktopPlatform.Install(engine, dataFolder, SidepushGame.WritesSettingsInBackground);
         engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
@@ -44,16 +51,26 @@ public static class Program
         }
         catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            // Nothing half-built is shown: the reason goes to the console and the log, and the game ends.
-            Console.Error.WriteLine($"Sidepush cannot start: {exception.Message}");
-            engine.Log.Error(exception.Message);
+            // Nothing half-built is shown: the reason goes to the log (standard error and the file), and the game ends.
+            engine.Log.Error($"Sidepush cannot start: {exception.Message}");
             return ExitCodes.Failure;
         }
 
         // Before the window opens, so the goal's first blast does not wait for its code to be compiled.
         PhysicsWarmUp.Run();
 
-        var exitCode = new GameWindow(engine, game, options).Run();
+        int exitCode;
+        try
+        {
+            exitCode = new GameWindow(engine, game, options).Run();
+        }
+        catch (DisplayUnavailableException exception)
+        {
+            // Checked right before each window opens: the window layer would crash on a display that does not answer.
+            engine.Log.Error(exception.Message);
+            exitCode = ExitCodes.Failure;
+        }
+
         engine.Log.Info($"Sidepush quit with exit code {exitCode}.");
         return exitCode;
     }

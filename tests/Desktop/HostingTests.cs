@@ -28,11 +28,11 @@ public sealed class HostingTests
 
     [SkippableTheory]
     [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
+    [InlineData(null, "wayland-0", false)]
     [InlineData(":1", "wayland-0", true)]
     [InlineData(null, null, false)]
     [InlineData("", "", false)]
-    public void ADisplayIsNamedByDisplayOrWaylandDisplay(string? display, string? wayland, bool expected)
+    public void ADisplayIsNamedByDisplaySinceTheWindowLayerSpeaksX11(string? display, string? wayland, bool expected)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "Only X11 and Wayland systems name their display in the environment.");
 

@@ -37,4 +37,41 @@ public static class DataFolder
 
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), ProductName);
     }
+
+    /// <summary>
+    /// Creates the folder when it is missing; returns why it cannot hold the settings (a file in its place,
+    /// a folder that cannot be created), or null when it is ready.
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (File.Exists(folder))
+        {
+            return $"the data folder '{folder}' is a file, not a folder; move the file away or choose another folder with --data-dir";
+        }
+
+        // A file further up the path would be reported as "already exists".
+        for (var above = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+            {
+                return $"the data folder '{folder}' cannot be created: '{above}' is a file, not a folder";
+            }
+
+            if (Directory.Exists(above))
+            {
+                break;
+            }
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder '{folder}' cannot be created ({exception.Message})";
+        }
+    }
 }

@@ -72,6 +72,7 @@ public sealed class GameWindow
     private bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        DisplayCheck.EnsureDisplay();
         var memory = new MultisamplingMemory(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
         var remembered = memory.Read();
         var multisampled = MultisamplingMemory.Initial(options.Multisampling, remembered);
@@ -145,6 +146,7 @@ public sealed class GameWindow
             Raylib.CloseWindow();
         }
 
+        DisplayCheck.EnsureDisplay();
         for (var attempt = 1; ; attempt++)
         {
             if (TryOpen(multisampling))

@@ -281,7 +281,7 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
         }
         catch (Exception exception) when (exception is IOException or FormatException)
         {
-            Log.Error($"The flag atlas '{flagAtlasPath}' could not be loaded ({exception.Message}); racers show no flags.");
+            Log.Error($"The flag atlas '{flagAtlasPath}' could not be loaded ({exception.Message.TrimEnd('.')}); racers show no flags.");
             return null;
         }
     }
