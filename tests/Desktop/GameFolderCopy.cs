@@ -16,7 +16,10 @@ internal sealed class GameFolderCopy : IDisposable
     public string AssemblyPath => System.IO.Path.Combine(folder.Path, "Sidepush.dll");
 
     /// <summary>Replaces one packaged asset, given by its path below the assets folder.</summary>
-    public void ReplaceAsset(string relativePath, string text)
+    public void ReplaceAsset(string relativePath, string text) => ReplaceAsset(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Replaces one packaged asset with <paramref name="bytes"/>, or removes it when they are null.</summary>
+    public void ReplaceAsset(string relativePath, byte[]? bytes)
     {
         var parts = relativePath.Split('/');
         var source = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
@@ -35,9 +38,24 @@ internal sealed class GameFolderCopy : IDisposable
         }
 
         var file = System.IO.Path.Combine(target, parts[^1]);
-        File.Delete(file);
-        File.WriteAllText(file, text);
+        if (Directory.Exists(file))
+        {
+            Directory.Delete(file);
+        }
+        else
+        {
+            File.Delete(file);
+        }
+
+        if (bytes is not null)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
     }
+
+    /// <summary>The bytes of the real packaged asset.</summary>
+    public static byte[] RealAsset(string relativePath) =>
+        File.ReadAllBytes(System.IO.Path.Combine(AppContext.BaseDirectory, "assets", relativePath));
 
     public void Dispose() => folder.Dispose();
 

@@ -1,21 +1,30 @@
-using Quorvane.Desktop.Hosting;
-
 namespace Quorvane.Desktop.Tests;
 
-/// <summary>The executable's answers that need no window.</summary>
+/// <summary>The executable's answers to its command line, which need no window.</summary>
 public sealed class GameProcessTests
 {
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        // The arguments, and the words of the one sentence before the usage.
+        { ["--bogus"], "Unrecognized command or argument '--bogus'" },
+        { ["--frames", "0"], "--frames needs a whole number above zero, not '0'." },
+        { ["--frames", "many"], "--frames needs a whole number above zero, not 'many'." },
+        { ["--size", "450by975"], "--size needs WIDTHxHEIGHT in pixels" },
+        { ["--seed"], "Required argument missing for option: '--seed'." },
+        { ["--seed", "abc"], "--seed needs a whole number from -2147483648 to 2147483647, not 'abc'." },
+        { ["--screenshot-every", "10"], "--screenshot-every needs --screenshot FILE" },
+        { ["--screenshot", "shot.png", "--screenshot-every", "0"], "--screenshot-every needs a whole number above zero, not '0'." },
+        { ["--data-dir", " "], "--data-dir needs a path." },
+    };
+
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "many")]
-    [InlineData("--size", "450by975")]
-    [InlineData("--seed")]
-    public void ABadCommandLinePrintsTheUsageAndExitsWithTwo(params string[] arguments)
+    [MemberData(nameof(BadCommandLines))]
+    public void ABadCommandLineGetsOneSentenceAndTheUsageAndExitsWithTwo(string[] arguments, string sentence)
     {
         var outcome = SidepushProcess.RunGame(arguments);
 
-        Assert.True(outcome.ExitCode == 2, outcome.ToString());
+        BadInputOutcome.Assert(outcome, 2, sentence);
+        Assert.StartsWith(sentence.Split(' ')[0], outcome.StandardError, StringComparison.Ordinal);
         Assert.Contains("Usage:", outcome.StandardError, StringComparison.Ordinal);
         Assert.Contains("--screenshot", outcome.StandardError, StringComparison.Ordinal);
     }
@@ -27,40 +36,5 @@ public sealed class GameProcessTests
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         Assert.Contains("--data-dir", outcome.StandardOutput, StringComparison.Ordinal);
-    }
-
-    [SkippableFact]
-    public void WithoutADisplayTheGameSaysSoAndExitsWithOne()
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "Only X11 and Wayland systems name their display in the environment.");
-
-        var outcome = SidepushProcess.RunGame(["--frames", "1"], environment =>
-        {
-            environment.Remove("DISPLAY");
-            environment.Remove("WAYLAND_DISPLAY");
-        });
-
-        Assert.True(outcome.ExitCode == 1, outcome.ToString());
-        Assert.Contains(DisplayCheck.Message, outcome.StandardError, StringComparison.Ordinal);
-    }
-
-    [SkippableFact]
-    public void ABrokenStageStopsStartUpWithOneErrorNamingTheFileAndTheFieldAndExitsWithOne()
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "The copy of the game links to the build, and only X11 and Wayland name their display in the environment.");
-        using var game = new GameFolderCopy();
-        game.ReplaceAsset("Stages/stage1.json", "{ \"name\": \"Stage 1\", \"trackLength\": 340, \"goalZ\": -5, \"ground\": [], \"items\": [] }");
-        using var data = new TemporaryFolder();
-
-        // The data is checked before any window opens, so a named display is enough.
-        var outcome = SidepushProcess.RunGameAt(game.AssemblyPath, ["--frames", "1", "--data-dir", data.Path], environment =>
-        {
-            environment["DISPLAY"] = ":1";
-        });
-
-        Assert.True(outcome.ExitCode == 1, outcome.ToString());
-        var errors = outcome.StandardError.Split('\n').Where(line => line.Contains("Sidepush cannot start", StringComparison.Ordinal)).ToList();
-        var error = Assert.Single(errors);
-        Assert.Contains("Stages/stage1.json: 'goalZ'", error, StringComparison.Ordinal);
     }
 }

@@ -34,7 +34,14 @@ internal static class SidepushProcess
 
     /// <summary>Runs the game inside a private X server started by xvfb-run.</summary>
     public static ProcessOutcome RunGameUnderXvfb(IEnumerable<string> gameArguments) =>
-        Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost, AssemblyPath, .. gameArguments], null);
+        RunGameUnderXvfbAt(AssemblyPath, gameArguments);
+
+    /// <summary>Runs the game built at <paramref name="assemblyPath"/> inside a private X server.</summary>
+    public static ProcessOutcome RunGameUnderXvfbAt(string assemblyPath, IEnumerable<string> gameArguments, Action<IDictionary<string, string?>>? environment = null) =>
+        Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost, assemblyPath, .. gameArguments], environment);
+
+    /// <summary>Whether a private X server can be started for a test.</summary>
+    public static bool CanStartXServer => OperatingSystem.IsLinux() && IsOnPath("xvfb-run");
 
     public static bool IsOnPath(string program)
     {
