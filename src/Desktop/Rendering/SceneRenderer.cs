@@ -7,16 +7,14 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's scene with raylib through the active camera with the lowest depth: the sky, every
-/// shape lit and hazed (the static track merged per stretch, moving cubes merged per colour), blob shadows
-/// on the ground, particles, then world labels over it all. Needs an open window; allocates nothing per
-/// frame once the batches have grown to the scene.
+/// Draws the engine's scene with raylib through the active camera with the lowest depth, in passes: the
+/// sky; inside the 3D pass the solid shapes and the static track merged per stretch (nearest first), the
+/// moving cubes merged per colour, the see-through shapes, then blob shadows on the ground, particles and
+/// world labels over it all. The user interface follows, drawn by <see cref="UiRenderer"/>. Needs an open
+/// window; allocates nothing per frame once the batches have grown to the scene.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     // Shapes smaller than these fractions of half the view's height are drawn with medium and coarse meshes.
     private const float MediumBelow = 0.15f;
     private const float CoarseBelow = 0.06f;
@@ -35,6 +33,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material material;
     private int[] order = new int[256];
     private float[] distances = new float[256];
+    private int[] seeThroughOrder = new int[256];
+    private float[] seeThroughDistances = new float[256];
+    private int solidCount;
+    private int seeThroughCount;
     private Matrix4x4[] worlds = new Matrix4x4[256];
 
     /// <param name="fontFile">The font world labels are written in; raylib's own font when it is missing.</param>
@@ -55,57 +57,79 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         queue.Collect(engine);
-        var camera = queue.Camera;
-        if (camera is null || width <= 0 || height <= 0)
+        if (queue.Camera is not { } camera || width <= 0 || height <= 0)
         {
             Raylib.ClearBackground(NoCameraColor);
             return;
         }
 
-        var background = camera.BackgroundColor;
-        Raylib.ClearBackground(RaylibConversions.ToRaylib(background));
+        var frame = FrameView.Of(camera, width, height);
+        DrawSky(frame);
+        using (ScenePass.Begin(frame.Projection, frame.View))
+        {
+            using (SolidState.Begin())
+            {
+                shader.SetFrame(frame.Position, ToVector(frame.Background), ToVector(frame.SkyTop));
+                Gather(frame);
+                DrawNearFirst(frame);
+                DrawMoving(frame.ViewProjectionMatrix);
+                DrawSeeThrough(frame);
+            }
 
-        var cameraTransform = camera.Transform;
-        var cameraRotation = cameraTransform.Rotation;
-        var view = ViewProjection.View(cameraTransform.Position, cameraRotation);
-        var projection = ViewProjection.Perspective(camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
+            shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture, frame.Volume);
+            ParticlePainter.Paint(queue.ParticleSystems, frame.Rotation, disc.Texture);
+            labels.Paint(queue.Labels);
+        }
+    }
 
-        var skyTop = camera.GameObject.GetComponent<SkyGradient>() is { Enabled: true } sky ? sky.Top : background;
-        var horizon = SkyPainter.HorizonFromTop(view, projection, cameraTransform.Position, cameraRotation, camera.FarClipPlane, height);
-        SkyPainter.Paint(RaylibConversions.ToRaylib(skyTop), RaylibConversions.ToRaylib(background), horizon, width, height);
+    private static void DrawSky(in FrameView frame)
+    {
+        Raylib.ClearBackground(RaylibConversions.ToRaylib(frame.Background));
+        var horizon = SkyPainter.HorizonFromTop(frame.View, frame.Projection, frame.Position, frame.Rotation, frame.FarClipPlane, frame.Height);
+        SkyPainter.Paint(RaylibConversions.ToRaylib(frame.SkyTop), RaylibConversions.ToRaylib(frame.Background), horizon, frame.Width, frame.Height);
+    }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConversions.ToRaylib(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConversions.ToRaylib(view));
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-
-        // Solid shapes replace what lies behind them; blending would have the rasteriser read every pixel back.
-        Rlgl.DisableColorBlend();
-        Rlgl.SetCullFace(ViewProjection.ReversesWinding ? CullFront : CullBack);
-
-        shader.SetFrame(cameraTransform.Position, new Vector3(background.R, background.G, background.B), new Vector3(skyTop.R, skyTop.G, skyTop.B));
-
-        var volume = new ViewVolume(cameraTransform.Position, cameraRotation, camera.FieldOfView, width / (float)height, camera.NearClipPlane, camera.FarClipPlane);
+    /// <summary>
+    /// Sorts this frame's shapes in view into the passes: moving cubes and planes into their merged batches,
+    /// solid shapes and static groups into the near-first order, see-through shapes into their own order.
+    /// </summary>
+    private void Gather(in FrameView frame)
+    {
         var shapes = queue.Shapes;
         batcher.Update(shapes);
         staticMeshes.Sync(batcher, meshes);
-        var groups = batcher.Groups;
-        if (order.Length < shapes.Count + groups.Count)
+        EnsureCapacity(shapes.Count, batcher.Groups.Count);
+        solidCount = 0;
+        seeThroughCount = 0;
+        dynamic.Clear();
+        GatherShapes(frame);
+        GatherStaticGroups(frame);
+        dynamic.Upload();
+
+        // Near solids first, so the depth test spares the pixels they hide from shading; see-through shapes
+        // far first, so each blends over what lies behind it.
+        Array.Sort(distances, order, 0, solidCount);
+        Array.Sort(seeThroughDistances, seeThroughOrder, 0, seeThroughCount);
+    }
+
+    private void EnsureCapacity(int shapeCount, int groupCount)
+    {
+        if (order.Length >= shapeCount + groupCount)
         {
-            // Grows with the scene once, then stays.
-            order = new int[(shapes.Count + groups.Count) * 2];
-            distances = new float[(shapes.Count + groups.Count) * 2];
-            worlds = new Matrix4x4[shapes.Count * 2];
+            return;
         }
 
-        var visible = 0;
-        dynamic.Clear();
+        // Grows with the scene once, then stays.
+        order = new int[(shapeCount + groupCount) * 2];
+        distances = new float[(shapeCount + groupCount) * 2];
+        seeThroughOrder = new int[shapeCount * 2];
+        seeThroughDistances = new float[shapeCount * 2];
+        worlds = new Matrix4x4[shapeCount * 2];
+    }
+
+    private void GatherShapes(in FrameView frame)
+    {
+        var shapes = queue.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {
             if (StaticBatcher.IsBatched(shapes[i]))
@@ -116,8 +140,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             var world = shapes[i].Transform.LocalToWorldMatrix;
             var centre = world.Translation;
             var radius = ViewVolume.BoundingRadius(world);
-            var distanceSquared = Vector3.DistanceSquared(centre, cameraTransform.Position);
-            if (!volume.Contains(centre, radius) || (shader.IsLit && IsHazedOut(distanceSquared, radius)))
+            var distanceSquared = Vector3.DistanceSquared(centre, frame.Position);
+            if (!frame.Volume.Contains(centre, radius) || (shader.IsLit && IsHazedOut(distanceSquared, radius)))
             {
                 continue;
             }
@@ -129,88 +153,102 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             worlds[i] = world;
-            order[visible] = i;
-            distances[visible] = distanceSquared;
-            visible++;
+            if (shapes[i].Color.A < 1f)
+            {
+                seeThroughOrder[seeThroughCount] = i;
+                seeThroughDistances[seeThroughCount] = -distanceSquared;
+                seeThroughCount++;
+            }
+            else
+            {
+                order[solidCount] = i;
+                distances[solidCount] = distanceSquared;
+                solidCount++;
+            }
         }
+    }
 
-        // Merged static groups join the same near-first order, numbered after the shapes.
+    /// <summary>Merged static groups join the solid shapes' near-first order, numbered after the shapes.</summary>
+    private void GatherStaticGroups(in FrameView frame)
+    {
+        var shapeCount = queue.Shapes.Count;
+        var groups = batcher.Groups;
         for (var g = 0; g < groups.Count; g++)
         {
             var group = groups[g];
-            var distanceSquared = Vector3.DistanceSquared(group.Centre, cameraTransform.Position);
-            if (!volume.Contains(group.Centre, group.Radius) || (shader.IsLit && IsHazedOut(distanceSquared, group.Radius)))
+            var distanceSquared = Vector3.DistanceSquared(group.Centre, frame.Position);
+            if (!frame.Volume.Contains(group.Centre, group.Radius) || (shader.IsLit && IsHazedOut(distanceSquared, group.Radius)))
             {
                 continue;
             }
 
-            order[visible] = shapes.Count + g;
-            distances[visible] = distanceSquared;
-            visible++;
+            order[solidCount] = shapeCount + g;
+            distances[solidCount] = distanceSquared;
+            solidCount++;
         }
+    }
 
-        dynamic.Upload();
-        var viewProjection = view * projection;
-
-        // Near shapes first, so the depth test spares the pixels they hide from shading.
-        Array.Sort(distances, order, 0, visible);
-        for (var v = 0; v < visible; v++)
+    /// <summary>The solid shapes and the merged static groups, nearest first.</summary>
+    private void DrawNearFirst(in FrameView frame)
+    {
+        var shapeCount = queue.Shapes.Count;
+        for (var v = 0; v < solidCount; v++)
         {
             var index = order[v];
-            if (index >= shapes.Count)
+            if (index >= shapeCount)
             {
-                DrawStatic(index - shapes.Count, volume, viewProjection);
-                continue;
+                DrawStatic(index - shapeCount, frame.Volume, frame.ViewProjectionMatrix);
             }
-
-            var shape = shapes[index];
-            var world = worlds[index];
-            var centre = world.Translation;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(shape.Color);
-            if (shader.IsLit)
+            else
             {
-                material.Shader = shader.For(shape);
-            }
-
-            var seeThrough = shape.Color.A < 1f;
-            if (seeThrough)
-            {
-                Rlgl.EnableColorBlend();
-            }
-
-            var size = volume.ApparentSize(centre, ViewVolume.BoundingRadius(world));
-            var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
-            foreach (var part in parts)
-            {
-                if (shader.IsLit)
-                {
-                    DrawLit(part.Mesh, material.Shader, part.Local * world, viewProjection, shape.Color);
-                }
-                else
-                {
-                    Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
-                }
-            }
-
-            if (seeThrough)
-            {
-                Rlgl.DisableColorBlend();
+                DrawShape(index, frame);
             }
         }
-
-        DrawDynamic(viewProjection);
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
-
-        Rlgl.SetCullFace(CullBack);
-        shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture, volume);
-        ParticlePainter.Paint(queue.ParticleSystems, cameraRotation, disc.Texture);
-        labels.Paint(queue.Labels);
-
-        // Flushes, restores the projection pushed above and turns the depth test off again.
-        Raylib.EndMode3D();
     }
+
+    /// <summary>The see-through shapes, blended, farthest first, after everything solid has filled the depth.</summary>
+    private void DrawSeeThrough(in FrameView frame)
+    {
+        if (seeThroughCount == 0)
+        {
+            return;
+        }
+
+        // Left on: the solid state's end turns blending on anyway for what raylib draws next.
+        Rlgl.EnableColorBlend();
+        for (var v = 0; v < seeThroughCount; v++)
+        {
+            DrawShape(seeThroughOrder[v], frame);
+        }
+    }
+
+    /// <summary>Draws shape <paramref name="index"/> of the queue on its own, with meshes as fine as its size on screen needs.</summary>
+    private void DrawShape(int index, in FrameView frame)
+    {
+        var shape = queue.Shapes[index];
+        var world = worlds[index];
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(shape.Color);
+        if (shader.IsLit)
+        {
+            material.Shader = shader.For(shape);
+        }
+
+        var size = frame.Volume.ApparentSize(world.Translation, ViewVolume.BoundingRadius(world));
+        var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
+        foreach (var part in parts)
+        {
+            if (shader.IsLit)
+            {
+                DrawLit(part.Mesh, material.Shader, part.Local * world, frame.ViewProjectionMatrix, shape.Color);
+            }
+            else
+            {
+                Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
+            }
+        }
+    }
+
+    private static Vector3 ToVector(Quorvane.Platform.Mathematics.Color colour) => new(colour.R, colour.G, colour.B);
 
     /// <summary>Draws merged static group <paramref name="index"/> in one call, with meshes as fine as its nearest member needs.</summary>
     private void DrawStatic(int index, ViewVolume volume, Matrix4x4 viewProjection)
@@ -224,7 +262,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws this frame's batches of moving shapes, one call each, after the nearer shapes have filled the depth.</summary>
-    private void DrawDynamic(Matrix4x4 viewProjection)
+    private void DrawMoving(Matrix4x4 viewProjection)
     {
         var batches = dynamic.Batches;
         for (var b = 0; b < batches.Count; b++)
