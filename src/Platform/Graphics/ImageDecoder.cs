@@ -37,4 +37,35 @@ public static class ImageDecoder
         var trimmed = text.ToString().Trim();
         return trimmed.Length > 0 ? trimmed : "the file is damaged";
     }
+
+    /// <summary>
+    /// Decodes outside data into <paramref name="texture"/>, resizing it; false, with the texture unchanged, when
+    /// the data is no image this decoder reads or either side is above <paramref name="maximumSide"/> (checked
+    /// from the header before any pixel is decoded).
+    /// </summary>
+    public static bool TryDecodeInto(byte[] bytes, Texture2D texture, int maximumSide)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(texture);
+        try
+        {
+            using (var header = new MemoryStream(bytes, writable: false))
+            {
+                if (ImageInfo.FromStream(header) is not { } info || info.Width <= 0 || info.Height <= 0
+                    || info.Width > maximumSide || info.Height > maximumSide)
+                {
+                    return false;
+                }
+            }
+
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            texture.Replace(image.Width, image.Height, image.Data);
+            return true;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // Whatever damaged data makes the decoder do, it is only an image that did not load.
+            return false;
+        }
+    }
 }

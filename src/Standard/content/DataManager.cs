@@ -1,0 +1,461 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Graphics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.Services;
+using Quorvane.Platform.Storage;
+using Quorvane.Platform.UI;
+using Quorvane.Platform.Web;
+using Quorvane.Standard.Core;
+
+namespace Quorvane.Standard.Content;
+
+/// <summary>
+/// The framework's loader for content outside the package: texts, images and videos from web addresses,
+/// each cached as one plain file at a path the caller gives, and the "Data/" texts shipped with the game.
+/// Its operations are static; the routines that wait for the network run on the one instance, which must
+/// exist before any load starts. Failed downloads are retried (see each routine).
+/// </summary>
+public sealed class DataManager : SingleInstanceComponent<DataManager>
+{
+    public const string EnglishNamesMakeFileName = "english_names_make";
+    public const string EnglishNamesGeneratedFileName = "english_names_generated";
+    public const string TextureCannotBeLoaded = "Texture cannot be loaded";
+
+    /// <summary>The largest side of a downloaded image; a larger one is refused before it is decoded.</summary>
+    public const int MaximumImageSide = 4096;
+
+    private const int PlaceholderTextureSide = 512;
+    private const int MaximumParseAttempts = 11;
+
+    private static readonly byte[] pngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    private static readonly byte[] jfifSignature = [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0x49, 0x46];
+
+    // Two-digit years 00 to 29 are 2000 to 2029, 30 to 99 are 1930 to 1999.
+    private static readonly CultureInfo stampCulture = StampCulture();
+
+    /// <summary>Racer names the persistence facade counts; declared here and filled by nothing.</summary>
+    public static List<string> EnglishNamesMake { get; } = [];
+
+    public static List<string> EnglishNamesGenerated { get; } = [];
+
+    /// <summary>The text of the packaged resource "Data/" + <paramref name="fileName"/>; empty, with an error logged, when it is missing or empty.</summary>
+    public static string GetStringFromLocalText(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        var engine = HasInstance ? Instance!.Engine : null;
+        var assets = engine is null ? new PackagedAssets(PackagedAssets.DefaultRoot) : PackagedAssets.Of(engine);
+        var text = assets.ReadTextResource(fileName);
+        if (text is null)
+        {
+            engine?.Log.Error(fileName + " : 파일 없음.");
+            return string.Empty;
+        }
+
+        if (text.Length == 0)
+        {
+            engine?.Log.Error(fileName + " : 내용 없음.");
+            return string.Empty;
+        }
+
+        return text;
+    }
+
+    /// <summary>The part of <paramref name="url"/> after its last "/", or the whole text when it has none.</summary>
+    public static string GetFileNameFromUrl(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        return url[(url.LastIndexOf('/') + 1)..];
+    }
+
+    /// <summary>Creates the folder that will hold the file <paramref name="localPath"/>, with any missing parents.</summary>
+    public static void FindAndCreateFolder(string localPath)
+    {
+        ArgumentNullException.ThrowIfNull(localPath);
+        var slash = localPath.LastIndexOf('/');
+        if (slash < 0)
+        {
+            return;
+        }
+
+        var folder = localPath[..(slash + 1)];
+        if (!Directory.Exists(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+    }
+
+    /// <summary>
+    /// The date stamp at the start of <paramref name="text"/>: the first tab-separated field of its first line,
+    /// "yy.MM.dd" or "yy.MM.dd.HH". Throws <see cref="FormatException"/> when it fits neither.
+    /// </summary>
+    public static DateTime GetDateTime(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var line = text.Replace("\r\n", "\n", StringComparison.Ordinal);
+        var newline = line.IndexOf('\n');
+        if (newline >= 0)
+        {
+            line = line[..newline];
+        }
+
+        var tab = line.IndexOf('\t');
+        var field = tab >= 0 ? line[..tab] : line;
+        var format = field.Split('.').Length == 3 ? "yy.MM.dd" : "yy.MM.dd.HH";
+        return DateTime.ParseExact(field, format, stampCulture, DateTimeStyles.None);
+    }
+
+    /// <summary>The value of <typeparamref name="T"/> whose name matches <paramref name="value"/> ignoring case and surrounding space; the first value when none does.</summary>
+    public static T GetEnumFromString<T>(string value)
+        where T : struct
+    {
+        if (!typeof(T).IsEnum)
+        {
+            throw new ArgumentException("T must be an enumerated type");
+        }
+
+        ArgumentNullException.ThrowIfNull(value);
+        var wanted = value.Trim().ToLowerInvariant();
+        var values = Enum.GetValues(typeof(T));
+        foreach (T candidate in values)
+        {
+            if (candidate.ToString()!.ToLowerInvariant() == wanted)
+            {
+                return candidate;
+            }
+        }
+
+        return (T)values.GetValue(0)!;
+    }
+
+    /// <summary>Whether <paramref name="data"/> starts like a PNG or a JFIF JPEG; logs "Texture cannot be loaded" when not.</summary>
+    public static bool CheckPngFile(byte[] data)
+    {
+        if (HasImageSignature(data))
+        {
+            return true;
+        }
+
+        if (HasInstance)
+        {
+            Instance!.Log.Info(TextureCannotBeLoaded);
+        }
+
+        return false;
+    }
+
+    /// <summary>The colour at half its value (brightness), opaque.</summary>
+    public static Color ConvertColorValueInHalf(Color color) => ScaleValue(color, 0.5f);
+
+    /// <summary>The colour with its value (brightness) reduced by <paramref name="ratio"/>, opaque.</summary>
+    public static Color ReduceColorValueByRatio(Color color, float ratio) => ScaleValue(color, 1f - ratio);
+
+    public static void LoadCachedWebText(StringBuilder result, string localPath, string webUrl)
+    {
+        if (HasInstance)
+        {
+            Instance!.StartRoutine(LoadCachedWebTextRoutine(result, localPath, webUrl));
+        }
+    }
+
+    public static void LoadCachedWebImage(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
+    {
+        if (HasInstance)
+        {
+            Instance!.StartRoutine(LoadCachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent));
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="result"/> from the file at <paramref name="localPath"/> when there is one (its age is
+    /// not looked at); otherwise downloads <paramref name="webUrl"/> and, once text has arrived, writes it there.
+    /// </summary>
+    public static IEnumerator LoadCachedWebTextRoutine(StringBuilder result, string localPath, string webUrl)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        ArgumentNullException.ThrowIfNull(localPath);
+        ArgumentNullException.ThrowIfNull(webUrl);
+        result.Clear();
+        if (!HasInstance)
+        {
+            yield break;
+        }
+
+        var manager = Instance!;
+        if (TryReadCachedText(manager.Log, localPath, out var cached))
+        {
+            result.Append(cached);
+            yield break;
+        }
+
+        manager.StartRoutine(LoadWebTextRoutine(result, webUrl));
+        while (result.Length == 0)
+        {
+            yield return null;
+        }
+
+        try
+        {
+            FindAndCreateFolder(localPath);
+            AtomicFile.WriteAllText(localPath, result.ToString());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // The text is there for this run; it is downloaded again next time.
+            manager.Log.Warning($"The download of {webUrl} could not be cached at {localPath}: {exception.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Appends the text at <paramref name="webUrl"/> to <paramref name="result"/>. Waits for a reachable network
+    /// before the first send, then retries a failure after a second of game time, without end.
+    /// </summary>
+    public static IEnumerator LoadWebTextRoutine(StringBuilder result, string webUrl)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        ArgumentNullException.ThrowIfNull(webUrl);
+        if (!HasInstance)
+        {
+            yield break;
+        }
+
+        var engine = Instance!.Engine;
+        var web = WebRequestService.Of(engine);
+        var failures = new RetryLog(engine.Log, engine.Time);
+        var request = web.Get(webUrl);
+        try
+        {
+            var device = IDeviceServices.Of(engine);
+            while (!device.IsNetworkReachable)
+            {
+                yield return TimeExtensions.WaitForSecondsRealtime(1f);
+            }
+
+            yield return request.Send();
+            while (true)
+            {
+                yield return null;
+                if (!request.IsDone)
+                {
+                    continue;
+                }
+
+                if (request.Error is null)
+                {
+                    result.Append(request.Text);
+                    yield break;
+                }
+
+                failures.Report(request.Error);
+                request.Dispose();
+                request = web.Get(webUrl);
+                yield return request.Send();
+                yield return TimeExtensions.WaitForSeconds(1f);
+            }
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Downloads the text at <paramref name="webUrl"/> and hands it to <paramref name="parseFunction"/>. Gives up
+    /// silently, apart from the logged errors, after 11 failed attempts.
+    /// </summary>
+    public static IEnumerator LoadWebTextAndParseRoutine(string webUrl, Action<string> parseFunction)
+    {
+        ArgumentNullException.ThrowIfNull(webUrl);
+        ArgumentNullException.ThrowIfNull(parseFunction);
+        if (!HasInstance)
+        {
+            yield break;
+        }
+
+        var engine = Instance!.Engine;
+        var web = WebRequestService.Of(engine);
+        var request = web.Get(webUrl);
+        try
+        {
+            var device = IDeviceServices.Of(engine);
+            while (!device.IsNetworkReachable)
+            {
+                yield return TimeExtensions.WaitForSecondsRealtime(1f);
+            }
+
+            yield return request.Send();
+            var tryNum = 0;
+            while (true)
+            {
+                yield return null;
+                if (!request.IsDone)
+                {
+                    continue;
+                }
+
+                if (request.Error is null)
+                {
+                    parseFunction(request.Text);
+                    yield break;
+                }
+
+                tryNum++;
+                engine.Log.Info(request.Error);
+                request.Dispose();
+                if (tryNum >= MaximumParseAttempts)
+                {
+                    yield break;
+                }
+
+                request = web.Get(webUrl);
+                yield return request.Send();
+            }
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Shows the image cached at <paramref name="localPath"/>, or downloads it from <paramref name="webUrl"/>,
+    /// caches it and shows it, in <paramref name="rawImage"/> when given; then calls
+    /// <paramref name="finishLoadEvent"/>. A download that is no PNG or JFIF image, or does not decode, is
+    /// retried after a second of game time, without end. The folder of <paramref name="localPath"/> must exist.
+    /// </summary>
+    public static IEnumerator LoadCachedWebImageRoutine(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
+    {
+        ArgumentNullException.ThrowIfNull(localPath);
+        ArgumentNullException.ThrowIfNull(webUrl);
+        if (!HasInstance)
+        {
+            yield break;
+        }
+
+        var engine = Instance!.Engine;
+        var texture = new Texture2D(PlaceholderTextureSide, PlaceholderTextureSide, GetFileNameFromUrl(localPath));
+        if (!TryDecodeCachedImage(engine.Log, localPath, texture))
+        {
+            var web = WebRequestService.Of(engine);
+            var failures = new RetryLog(engine.Log, engine.Time);
+            var request = web.Get(webUrl, WebContentKind.Image);
+            try
+            {
+                yield return request.Send();
+                while (true)
+                {
+                    yield return null;
+                    if (!request.IsDone)
+                    {
+                        continue;
+                    }
+
+                    var failure = request.Error ?? ImageFailure(request.Bytes, texture);
+                    if (failure is null)
+                    {
+                        WriteCache(engine.Log, localPath, webUrl, request.Bytes);
+                        break;
+                    }
+
+                    failures.Report(failure);
+                    request.Dispose();
+                    request = web.Get(webUrl, WebContentKind.Image);
+                    yield return request.Send();
+                    yield return TimeExtensions.WaitForSeconds(1f);
+                }
+            }
+            finally
+            {
+                request.Dispose();
+            }
+        }
+
+        if (rawImage is not null)
+        {
+            rawImage.Texture = texture;
+        }
+
+        finishLoadEvent?.Invoke();
+    }
+
+    /// <summary>The signature test without its log line: at least the eight PNG bytes, or the ten of a JFIF JPEG.</summary>
+    internal static bool HasImageSignature(byte[]? data) =>
+        data is not null && (data.AsSpan().StartsWith(pngSignature) || data.AsSpan().StartsWith(jfifSignature));
+
+    private static string? ImageFailure(byte[] bytes, Texture2D texture)
+    {
+        if (!HasImageSignature(bytes))
+        {
+            return TextureCannotBeLoaded;
+        }
+
+        return ImageDecoder.TryDecodeInto(bytes, texture, MaximumImageSide) ? null : TextureCannotBeLoaded + ": the image does not decode";
+    }
+
+    private static bool TryDecodeCachedImage(Log log, string localPath, Texture2D texture)
+    {
+        if (!File.Exists(localPath))
+        {
+            return false;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(localPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The cached image {localPath} could not be read: {exception.Message}");
+            return false;
+        }
+
+        return CheckPngFile(bytes) && ImageDecoder.TryDecodeInto(bytes, texture, MaximumImageSide);
+    }
+
+    private static bool TryReadCachedText(Log log, string localPath, out string text)
+    {
+        text = string.Empty;
+        if (!File.Exists(localPath))
+        {
+            return false;
+        }
+
+        try
+        {
+            text = File.ReadAllText(localPath);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The cached text {localPath} could not be read and is downloaded again: {exception.Message}");
+            return false;
+        }
+    }
+
+    private static void WriteCache(Log log, string localPath, string webUrl, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(localPath, bytes);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning($"The download of {webUrl} could not be cached at {localPath}: {exception.Message}");
+        }
+    }
+
+    // At a fixed hue and saturation, red, green and blue are proportional to the value.
+    private static Color ScaleValue(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, 1f);
+
+    private static CultureInfo StampCulture()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.Calendar.TwoDigitYearMax = 2029;
+        return culture;
+    }
+}
