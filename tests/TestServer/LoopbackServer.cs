@@ -131,6 +131,10 @@ public sealed class LoopbackServer : IDisposable
     {
         var path = context.Request.Path.Value ?? "/";
         requestCounts.AddOrUpdate(path, 1, (_, count) => count + 1);
+
+        // No connection outlives its answer: a later server may get this port, and a client's pooled
+        // connection to the old one would then fail its next request.
+        context.Response.Headers.Connection = "close";
         if (answers.TryGetValue(path, out var handler))
         {
             return handler(context);

@@ -12,7 +12,7 @@ public sealed class WebRequestServiceTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly LoopbackServer server = new();
-    private readonly WebRequestService service = new() { TimeLimit = TimeSpan.FromMilliseconds(500) };
+    private readonly WebRequestService service = new() { TimeLimit = TimeSpan.FromSeconds(10) };
 
     public static TheoryData<string, string> HostileAnswers => new()
     {
@@ -155,7 +155,6 @@ public sealed class WebRequestServiceTests : IDisposable
     public void ReleasingARequestCancelsItsDownload()
     {
         server.Hang("silent");
-        service.TimeLimit = TimeSpan.FromSeconds(20);
         var request = service.Get(server.Url("silent"));
         request.Send();
         Assert.Equal(1, service.PendingCount);
@@ -189,7 +188,6 @@ public sealed class WebRequestServiceTests : IDisposable
     public void FramesKeepSteppingWhileAServerDoesNotAnswer()
     {
         server.Hang("silent");
-        service.TimeLimit = TimeSpan.FromSeconds(20);
         using var host = new HeadlessHost();
         host.Engine.AddSystem(service);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -207,7 +205,6 @@ public sealed class WebRequestServiceTests : IDisposable
     public void StoppingTheRoutineReleasesItsRequest()
     {
         server.Hang("silent");
-        service.TimeLimit = TimeSpan.FromSeconds(20);
         using var host = new HeadlessHost();
         host.Engine.AddSystem(service);
         var owner = host.CreateObject("Owner").AddComponent<Owner>();
@@ -242,6 +239,7 @@ public sealed class WebRequestServiceTests : IDisposable
 
     private void ScriptHostileAnswers()
     {
+        service.TimeLimit = TimeSpan.FromMilliseconds(500);
         server.Fail("missing", 404);
         server.Fail("broken", 500);
         server.ResetMidBody("reset");

@@ -23,7 +23,7 @@ public abstract class ContentFixture : ManagerTest
         Engine.AddSystem(Cache);
         Device = new SystemDeviceServices { IsNetworkReachable = true };
         Engine.AddSystem(Device);
-        Web = new WebRequestService { TimeLimit = TimeSpan.FromMilliseconds(300) };
+        Web = new WebRequestService { TimeLimit = TimeSpan.FromSeconds(10) };
         Engine.AddSystem(Web);
         Manager = Create<DataManager>();
     }
@@ -49,6 +49,9 @@ public abstract class ContentFixture : ManagerTest
             Host.Step();
         }
     }
+
+    /// <summary>A time limit short enough for a test to meet a server that never answers.</summary>
+    protected static TimeSpan ShortTimeLimit => TimeSpan.FromMilliseconds(300);
 
     protected void StepSeconds(float seconds) => StepFrames((int)Math.Ceiling(seconds * 60f));
 

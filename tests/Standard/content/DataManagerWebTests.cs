@@ -256,7 +256,6 @@ public sealed class DataManagerWebTests : ContentFixture
     public void DestroyingTheOwnerDropsTheDownloadAndWritesNothing()
     {
         Server.Hang("list.txt");
-        Web.TimeLimit = TimeSpan.FromSeconds(20);
         var owner = Host.CreateObject("Owner").AddComponent<RawImage>();
         owner.StartRoutine(DataManager.LoadCachedWebImageRoutine(Path.Combine(Cache.Path, "icon.png"), Server.Url("list.txt"), owner, null));
         Host.Step();
@@ -271,6 +270,7 @@ public sealed class DataManagerWebTests : ContentFixture
 
     private void ScriptHostileAnswers()
     {
+        Web.TimeLimit = ShortTimeLimit;
         Server.Fail("missing", 404);
         Server.Fail("broken", 500);
         Server.ResetMidBody("reset");
