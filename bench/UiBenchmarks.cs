@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Core;
 
 namespace Quorvane.Bench;
 
@@ -61,7 +62,7 @@ public class UiBenchmarks
     /// <summary>The repository's font, found upwards from wherever the benchmark runner put this build.</summary>
     private static string FindFont()
     {
-        var relative = Path.Combine("assets", "fonts", "Nunito-ExtraBold.ttf");
+        var relative = Path.Combine("assets", AppManagerScene.FontPath);
         for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
         {
             var candidate = Path.Combine(directory.FullName, relative);

@@ -5,6 +5,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Composition;
+using Quorvane.Standard.Core;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -166,7 +167,7 @@ public sealed class GameWindow
 
     private int Loop()
     {
-        using var renderer = new SceneRenderer(PackagedAssets.Of(engine).FullPath(LabelPainter.FontPath));
+        using var renderer = new SceneRenderer(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath));
         using var uiRenderer = new UiRenderer();
         if (!renderer.IsLit)
         {

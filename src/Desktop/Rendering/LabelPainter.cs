@@ -11,9 +11,6 @@ namespace Quorvane.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LabelPainter : IDisposable
 {
-    /// <summary>The font file under the packaged assets.</summary>
-    public const string FontPath = "fonts/Nunito-ExtraBold.ttf";
-
     private const int FontSize = 128;
 
     // Eight directions around each letter make its outline.

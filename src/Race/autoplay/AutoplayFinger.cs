@@ -208,7 +208,7 @@ public sealed class AutoplayFinger : Component
             target = SafeX(Math.Max(target, against + 0.05f), z);
         }
 
-        var fingerX = ((target / LocalPlayer.TrackHalfWidth) + 1f) * 0.5f * DeviceManager.ScreenWidth;
+        var fingerX = ((target / World.TrackHalfWidth) + 1f) * 0.5f * DeviceManager.ScreenWidth;
 
         // The slide input only steers in frames in which the finger moved.
         wiggle = 1 - wiggle;
@@ -259,7 +259,7 @@ public sealed class AutoplayFinger : Component
         for (var ahead = GapSightFrom; ahead <= lookAhead; ahead += GapStepZ)
         {
             var gapStart = float.NaN;
-            for (var x = fromX; x <= LocalPlayer.TrackHalfWidth; x += GapStepX)
+            for (var x = fromX; x <= World.TrackHalfWidth; x += GapStepX)
             {
                 var ground = stage.HasGround(x, z + ahead);
                 if (!ground && float.IsNaN(gapStart))
@@ -277,9 +277,9 @@ public sealed class AutoplayFinger : Component
                 }
             }
 
-            if (!float.IsNaN(gapStart) && LocalPlayer.TrackHalfWidth - gapStart >= GapMinWidth)
+            if (!float.IsNaN(gapStart) && World.TrackHalfWidth - gapStart >= GapMinWidth)
             {
-                return (gapStart + LocalPlayer.TrackHalfWidth) * 0.5f;
+                return (gapStart + World.TrackHalfWidth) * 0.5f;
             }
         }
 
@@ -312,7 +312,7 @@ public sealed class AutoplayFinger : Component
 
     private bool Safe(float x, float z)
     {
-        if (x > LocalPlayer.TrackHalfWidth)
+        if (x > World.TrackHalfWidth)
         {
             return false;
         }

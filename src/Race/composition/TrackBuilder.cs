@@ -34,10 +34,10 @@ public static class TrackBuilder
             var width = segment.XMax - segment.XMin;
             var length = segment.ZMax - segment.ZMin;
             var centre = new Vector3((segment.XMin + segment.XMax) * 0.5f, -GroundDepth * 0.5f, (segment.ZMin + segment.ZMax) * 0.5f);
-            var block = SceneShapes.Add(track.Transform, "Ground", PrimitiveShape.Cube, i % 2 == 0 ? RacePalette.Ground : RacePalette.GroundStripe, centre, new Vector3(width, GroundDepth, length));
+            // The block is what the probes stand on; the art draws the slab.
+            var block = Place(track.Transform, "Ground", centre, new Vector3(width, GroundDepth, length));
             block.Layer = RaceLayers.Ground;
             block.AddComponent<BoxCollider>().Size = Vector3.One;
-            block.GetComponent<ShapeRenderer>()!.Enabled = false;
             TrackArt.BuildSegment(track.Transform, segment.XMin, segment.XMax, segment.ZMin, segment.ZMax, World.TrackHalfWidth);
         }
 
@@ -92,9 +92,9 @@ public static class TrackBuilder
     {
         var big = placement.SizeUpValue > 0.075f;
         var size = big ? 1.1f : 0.8f;
-        var gameObject = SceneShapes.Add(parent, "Item", big ? PrimitiveShape.Cube : PrimitiveShape.Sphere, big ? RacePalette.BigItem : RacePalette.Item, new Vector3(placement.X, ItemHeight, placement.Z), new Vector3(size, size, size));
+        // The item is a box for the detectors; the gem is what the player sees.
+        var gameObject = Place(parent, "Item", new Vector3(placement.X, ItemHeight, placement.Z), new Vector3(size, size, size));
         gameObject.Layer = RaceLayers.Item;
-        gameObject.GetComponent<ShapeRenderer>()!.Enabled = false;
         var gem = GemArt.Build(gameObject.Transform, GemArt.IndexFor(placement.X, placement.Z, big), lift: 0.2f);
 
         gameObject.AddComponent<BoxCollider>().Size = Vector3.One;
@@ -102,6 +102,14 @@ public static class TrackBuilder
         item.sizeUpValue = placement.SizeUpValue;
         item.effectColor1 = gem;
         item.effectColor2 = Color.White;
+    }
+
+    private static GameObject Place(Transform parent, string name, Vector3 localPosition, Vector3 scale)
+    {
+        var gameObject = parent.GameObject.Engine.CreateObject(name, parent);
+        gameObject.Transform.LocalPosition = localPosition;
+        gameObject.Transform.LocalScale = scale;
+        return gameObject;
     }
 
     private static void BuildGoalFlag(Transform stage, float goalZ)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Quorvane.Platform.Assets;
+using Quorvane.Race.Race;
 
 namespace Quorvane.Race.Data;
 
@@ -10,8 +11,6 @@ namespace Quorvane.Race.Data;
 /// </summary>
 public static class RaceDataLoader
 {
-    public const float TrackHalfWidth = 7.5f;
-
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         AllowTrailingCommas = true,
@@ -26,8 +25,8 @@ public static class RaceDataLoader
         return new RaceTuning
         {
             PlayerSpeed = file.Number("playerSpeed", min: 0f, exclusiveMin: true, max: 100f),
-            PushBarSize = file.Number("pushBarSize", min: 0f, exclusiveMin: true, max: TrackHalfWidth),
-            RacerStartX = file.Number("racerStartX", min: 0f, exclusiveMin: true, max: TrackHalfWidth),
+            PushBarSize = file.Number("pushBarSize", min: 0f, exclusiveMin: true, max: World.TrackHalfWidth),
+            RacerStartX = file.Number("racerStartX", min: 0f, exclusiveMin: true, max: World.TrackHalfWidth),
             RacerSize = file.Number("racerSize", min: 0f, exclusiveMin: true, max: 5f),
             RacerBoundScaler = file.Number("racerBoundScaler", min: 1f, max: 5f),
             OpponentControlSpeed = file.Number("opponentControlSpeed", min: 0f, exclusiveMin: true, max: 100f),
@@ -66,8 +65,8 @@ public static class RaceDataLoader
         {
             var entry = groundArray.Object(i);
             var segment = new GroundSegment(
-                entry.Number("xMin", -TrackHalfWidth, TrackHalfWidth),
-                entry.Number("xMax", -TrackHalfWidth, TrackHalfWidth),
+                entry.Number("xMin", -World.TrackHalfWidth, World.TrackHalfWidth),
+                entry.Number("xMax", -World.TrackHalfWidth, World.TrackHalfWidth),
                 entry.Number("zMin", -1000f, 10_000f),
                 entry.Number("zMax", -1000f, 10_000f));
             if (segment.XMax <= segment.XMin)
@@ -89,7 +88,7 @@ public static class RaceDataLoader
         {
             var entry = itemArray.Object(i);
             items.Add(new ItemPlacement(
-                entry.Number("x", -TrackHalfWidth, TrackHalfWidth),
+                entry.Number("x", -World.TrackHalfWidth, World.TrackHalfWidth),
                 entry.Number("z", 0f, goalZ),
                 entry.Number("sizeUpValue", min: 0f, exclusiveMin: true, max: 1f)));
         }

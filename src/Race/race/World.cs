@@ -14,6 +14,7 @@ namespace Quorvane.Race.Race;
 /// </summary>
 public sealed class World : Component
 {
+    /// <summary>Half the track's width: the bar stays inside it and the finger's screen position maps onto it.</summary>
     public const float TrackHalfWidth = 7.5f;
     public const string LocalName = "YOU";
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorvane.Platform.Timing;
+using Quorvane.Race.Race;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 
@@ -13,8 +14,6 @@ namespace Quorvane.Race.Racers;
 /// </summary>
 public sealed class LocalPlayer : Player
 {
-    /// <summary>Half the playing width: the finger's screen position maps onto −7.5..7.5.</summary>
-    public const float TrackHalfWidth = 7.5f;
 
     /// <summary>The racer closes this many times its distance to the finger's target per second.</summary>
     public const float FollowRate = 10f;
@@ -59,7 +58,7 @@ public sealed class LocalPlayer : Player
         }
 
         var fingerX = (Engine.Input.PointerPosition.X / DeviceManager.ScreenWidth * 2f) - 1f;
-        var targetX = fingerX * TrackHalfWidth;
+        var targetX = fingerX * World.TrackHalfWidth;
         lateralSpeed = (targetX - trans.LocalPosition.X) * FollowRate;
     }
 

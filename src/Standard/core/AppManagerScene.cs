@@ -13,13 +13,14 @@ namespace Quorvane.Standard.Core;
 /// </summary>
 public static class AppManagerScene
 {
-    public const string FontFile = "Nunito-ExtraBold.ttf";
+    /// <summary>The game's font file, relative to the packaged assets.</summary>
+    public const string FontPath = "fonts/Nunito-ExtraBold.ttf";
 
     /// <summary>The game's font from the packaged assets; a missing or damaged file fails naming it.</summary>
     public static Font LoadFont(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Font.Load(Path.Combine(PackagedAssets.Of(engine).Root, "fonts", FontFile));
+        return Font.Load(PackagedAssets.Of(engine).FullPath(FontPath));
     }
 
     public static GameManager Build(Engine engine, Font font)
