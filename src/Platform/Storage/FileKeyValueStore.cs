@@ -270,7 +270,8 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         }
 
         DamagedFileCopy = target;
-        log?.Warning($"The stored settings in '{FilePath}' held values of the wrong type for {keys}; those keys start from their defaults, the other settings are kept, and the file as it was is copied to '{target}'.");
+        var start = dropped.Count == 1 ? "that key starts from its default" : "those keys start from their defaults";
+        log?.Warning($"The stored settings in '{FilePath}' held values of the wrong type for {keys}; {start}, the other settings are kept, and the file as it was is copied to '{target}'.");
     }
 
     private void MoveAside(string reason, bool folder)

@@ -194,6 +194,27 @@ public sealed class PlayerPrefsManagerTests : ManagerTest
         Assert.Equal(new DateTime(2021, 3, 1, 9, 0, 0), PlayerPrefsManager.LastUpdateHouseAdNative);
     }
 
+    [Theory]
+    [InlineData("HouseAdPopup")]
+    [InlineData("HouseAdNative")]
+    public void AnImpossibleStoredHouseAdDateReadsAsTheReleaseDateWithOneWarning(string group)
+    {
+        Create<PlayerPrefsManager>();
+        Store.SetInt(group + "Year", 2025);
+        Store.SetInt(group + "Month", 2);
+        Store.SetInt(group + "Day", 30);
+        Store.SetInt(group + "Hour", 3);
+        var expected = new DateTime(PublishManager.ReleaseYear, PublishManager.ReleaseMonth, PublishManager.ReleaseDay, PublishManager.ReleaseHour, 0, 0);
+
+        var first = group == "HouseAdPopup" ? PlayerPrefsManager.LastUpdateHouseAdPopup : PlayerPrefsManager.LastUpdateHouseAdNative;
+        var second = group == "HouseAdPopup" ? PlayerPrefsManager.LastUpdateHouseAdPopup : PlayerPrefsManager.LastUpdateHouseAdNative;
+
+        Assert.Equal(expected, first);
+        Assert.Equal(expected, second);
+        var warning = Assert.Single(Host.LogEntries, entry => entry.Level == Quorvane.Platform.Diagnostics.LogLevel.Warning);
+        Assert.Contains("2025-02-30 03:00", warning.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void UpdatingTheLastAccessStoresTheClocksMinute()
     {
