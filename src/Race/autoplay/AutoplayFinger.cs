@@ -218,10 +218,9 @@ public sealed class AutoplayFinger : Component
 
     private float ItemTarget(World world, float z, float against)
     {
-        var best = float.NaN;
-        var bestZ = float.MaxValue;
-        var items = world.stage.items;
-        for (var i = 0; i < items.Count; i++)
+        // Nearest first: the first item in sight on the own side is the one to go for.
+        var items = world.stage.ItemsAlong;
+        for (var i = items.FirstAtOrBeyond(z + 1f); i < items.Count && items.DistanceAt(i) <= z + lookAhead; i++)
         {
             var item = items[i];
             if (!item.GameObject.ActiveSelf)
@@ -230,16 +229,15 @@ public sealed class AutoplayFinger : Component
             }
 
             var position = item.Transform.Position;
-            if (position.Z < z + 1f || position.Z > z + lookAhead || position.X < against || position.Z >= bestZ)
+            if (position.Z < z + 1f || position.Z > z + lookAhead || position.X < against)
             {
                 continue;
             }
 
-            best = position.X;
-            bestZ = position.Z;
+            return position.X;
         }
 
-        return float.IsNaN(best) ? LocalPlayerHome(against) : best;
+        return LocalPlayerHome(against);
     }
 
     // Without an item in sight, the middle of the own half is the safest place.

@@ -85,7 +85,9 @@ public static class TrackBuilder
         }
 
         BuildGoalFlag(root.Transform, stage.GoalZ);
-        return root.AddComponent<Stage>();
+        var built = root.AddComponent<Stage>();
+        root.AddComponent<GemSpinRange>();
+        return built;
     }
 
     private static void BuildItem(Transform parent, ItemPlacement placement)

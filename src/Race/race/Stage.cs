@@ -12,6 +12,9 @@ public sealed class Stage : Component
 
     public GoalFlag goalFlag = null!;
 
+    /// <summary>The same items ordered along the track, for the work that only looks near the racers.</summary>
+    public ItemsAlongTrack ItemsAlong { get; } = new();
+
     public void Init()
     {
         foreach (var item in items)
@@ -19,6 +22,7 @@ public sealed class Stage : Component
             item.Init();
         }
 
+        ItemsAlong.Order(items);
         goalFlag.Init();
     }
 
@@ -26,6 +30,7 @@ public sealed class Stage : Component
     {
         items.Clear();
         GameObject.GetComponentsInChildren(items, includeInactive: true);
+        ItemsAlong.Order(items);
         goalFlag = GameObject.GetComponentInChildren<GoalFlag>(includeInactive: true)
             ?? throw new InvalidOperationException($"The stage '{GameObject.Path}' has no GoalFlag.");
     }

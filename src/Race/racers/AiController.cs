@@ -23,6 +23,7 @@ public sealed class AiController : Component
 
     private readonly List<Raycaster> raycasters = [];
     private readonly List<Item> items = [];
+    private readonly ItemsAlongTrack itemsAhead = new();
     private readonly List<RaycastHit> groundHits = [];
     private Player player = null!;
     private Vector3 lastInput;
@@ -53,19 +54,13 @@ public sealed class AiController : Component
     {
         ArgumentNullException.ThrowIfNull(stageItems);
         UpdateAction = null;
+
+        // Nearest first, and items at equal z keep the stage's order.
+        itemsAhead.Order(stageItems);
         items.Clear();
-
-        // Insertion sort: nearest first, and items at equal z keep the stage's order.
-        foreach (var item in stageItems)
+        for (var i = 0; i < itemsAhead.Count; i++)
         {
-            var z = item.Transform.Position.Z;
-            var index = items.Count;
-            while (index > 0 && items[index - 1].Transform.Position.Z > z)
-            {
-                index--;
-            }
-
-            items.Insert(index, item);
+            items.Add(itemsAhead[i]);
         }
     }
 
@@ -150,9 +145,11 @@ public sealed class AiController : Component
     {
         var z = Transform.Position.Z;
         var probe = itemPointRaycaster.Transform;
-        foreach (var item in items)
+
+        // Only the items from here to the look-ahead are visited, however long the stage.
+        for (var i = itemsAhead.FirstAtOrBeyond(z); i < itemsAhead.Count && itemsAhead.DistanceAt(i) <= z + ItemLookAhead; i++)
         {
-            var itemPosition = item.Transform.Position;
+            var itemPosition = itemsAhead[i].Transform.Position;
             if (itemPosition.Z > z + ItemLookAhead || itemPosition.Z < z || itemPosition.X > 0f)
             {
                 continue;
