@@ -12,9 +12,7 @@ public sealed class AutoplayRaceTests
     [SkippableFact]
     public void AnAutoplayedRaceDrawsFullFramesThatChangeAsItRuns()
     {
-        Skip.IfNot(
-            OperatingSystem.IsLinux() && SidepushProcess.IsOnPath("xvfb-run"),
-            "xvfb-run is not installed, so no X server can be started for the window tests.");
+        Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so no X server can be started for the window tests.");
         using var folder = new TemporaryFolder();
         var shot = Path.Combine(folder.Path, "race.png");
 

@@ -27,7 +27,7 @@ public sealed class PackagedFileInputTests
     public void ADamagedPackagedFileGetsOneSentenceNamingIt(string damage, int exitCode, string sentence)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "The copy of the game links to the build.");
-        Skip.If(exitCode == 0 && !SidepushProcess.CanStartXServer, "xvfb-run is not installed, so the game cannot run its first frames.");
+        Skip.If(exitCode == 0 && !SidepushProcess.CanStartXServer, "Xvfb is not installed, so the game cannot run its first frames.");
         using var game = new GameFolderCopy();
         Damage(game, damage);
         using var data = new TemporaryFolder();

@@ -32,16 +32,24 @@ internal static class SidepushProcess
     public static ProcessOutcome RunGameAt(string assemblyPath, IEnumerable<string> gameArguments, Action<IDictionary<string, string?>>? environment = null) =>
         Run(DotnetHost, [assemblyPath, .. gameArguments], environment);
 
-    /// <summary>Runs the game inside a private X server started by xvfb-run.</summary>
+    /// <summary>Runs the game inside a private X server.</summary>
     public static ProcessOutcome RunGameUnderXvfb(IEnumerable<string> gameArguments) =>
         RunGameUnderXvfbAt(AssemblyPath, gameArguments);
 
     /// <summary>Runs the game built at <paramref name="assemblyPath"/> inside a private X server.</summary>
-    public static ProcessOutcome RunGameUnderXvfbAt(string assemblyPath, IEnumerable<string> gameArguments, Action<IDictionary<string, string?>>? environment = null) =>
-        Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost, assemblyPath, .. gameArguments], environment);
+    public static ProcessOutcome RunGameUnderXvfbAt(string assemblyPath, IEnumerable<string> gameArguments, Action<IDictionary<string, string?>>? environment = null)
+    {
+        using var server = PrivateXServer.Start();
+        return Run(DotnetHost, [assemblyPath, .. gameArguments], variables =>
+        {
+            variables["DISPLAY"] = server.Display;
+            variables.Remove("WAYLAND_DISPLAY");
+            environment?.Invoke(variables);
+        });
+    }
 
     /// <summary>Whether a private X server can be started for a test.</summary>
-    public static bool CanStartXServer => OperatingSystem.IsLinux() && IsOnPath("xvfb-run");
+    public static bool CanStartXServer => OperatingSystem.IsLinux() && IsOnPath("Xvfb");
 
     public static bool IsOnPath(string program)
     {

@@ -26,7 +26,7 @@ public sealed class StoredSettingsInputTests
     [MemberData(nameof(Cases))]
     public void BadStoredSettingsGetOneSentenceAndNothingIsLost(string damage, int exitCode, string sentence)
     {
-        Skip.IfNot(SidepushProcess.CanStartXServer, "xvfb-run is not installed, so the game cannot run its first frames.");
+        Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so the game cannot run its first frames.");
         using var folder = new TemporaryFolder();
         var data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);

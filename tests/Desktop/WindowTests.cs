@@ -106,8 +106,8 @@ public sealed class WindowTests
 
     private static void SkipWithoutXServer() =>
         Skip.IfNot(
-            OperatingSystem.IsLinux() && SidepushProcess.IsOnPath("xvfb-run"),
-            "xvfb-run is not installed, so no X server can be started for the window tests (install xvfb, xauth and Mesa).");
+            SidepushProcess.CanStartXServer,
+            "Xvfb is not installed, so no X server can be started for the window tests (install xvfb and Mesa).");
 
     // Blue, not the purple of the opponent's cap.
     private static bool IsBluish((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 40 && c.G > c.R;
