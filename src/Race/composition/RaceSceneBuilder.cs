@@ -65,8 +65,11 @@ public static class RaceSceneBuilder
         var engine = parent.GameObject.Engine;
         var worldObject = engine.CreateObject("World", parent);
         var players = engine.CreateObject("Players", worldObject.Transform);
-        RacerBuilder.BuildLocal(players.Transform, tuning);
-        RacerBuilder.BuildOpponent(players.Transform, tuning);
+        var local = RacerBuilder.BuildLocal(players.Transform, tuning);
+        var opponent = RacerBuilder.BuildOpponent(players.Transform, tuning);
+        var signs = players.AddComponent<PushSignSpacing>();
+        signs.lower = local.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!;
+        signs.upper = opponent.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!;
         TrackBuilder.BuildPushBar(worldObject.Transform, stage, tuning);
         TrackBuilder.BuildStage(worldObject.Transform, stage);
         TrackBuilder.BuildGround(worldObject.Transform, stage);

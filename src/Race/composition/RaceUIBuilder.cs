@@ -24,11 +24,20 @@ public static class RaceUIBuilder
     public const string NextCaption = "NEXT";
     public const float GaugeWidth = 900f;
 
+    /// <summary>The dimming over the whole of a result page.</summary>
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
+
+    /// <summary>The band under "TAP TO START": dark enough for white letters even over the white bar.</summary>
+    public static readonly Color PromptShade = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>The band under a result's title, so its letters read over whatever the track shows.</summary>
+    public static readonly Color ResultBand = new(18f / 255f, 24f / 255f, 56f / 255f, 0.82f);
+
+    public static readonly Color Gold = Color.FromBytes(255, 214, 64);
+    public static readonly Color Sad = Color.FromBytes(160, 190, 255);
+
     private static readonly Color Ink = Color.FromBytes(40, 44, 64);
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
-    private static readonly Color Gold = Color.FromBytes(255, 214, 64);
-    private static readonly Color Sad = Color.FromBytes(160, 190, 255);
     private static readonly Color NextColour = Color.FromBytes(72, 187, 120);
     private static readonly Color Power = Color.FromBytes(255, 196, 40);
 
@@ -78,8 +87,11 @@ public static class RaceUIBuilder
         var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
         Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
         ScreenMotion.DropIn(logo.GameObject, 260f);
+        // The band and the words on it let taps through to the start button beneath them.
         var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));
-        promptBand.GameObject.AddComponent<Image>().Color = Shade;
+        var band = promptBand.GameObject.AddComponent<Image>();
+        band.Color = PromptShade;
+        band.RaycastTarget = false;
         var prompt = Anchored(root, "Prompt", new Vector2(0.5f, 0.22f), new Vector2(1000f, 150f));
         Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
         ScreenMotion.Pulse(prompt.GameObject);
@@ -137,6 +149,10 @@ public static class RaceUIBuilder
         var root = Screen(templates, typeof(T).Name);
         var screen = root.AddComponent<T>();
         root.AddComponent<Image>().Color = Shade;
+        var band = Anchored(root, "ResultBand", new Vector2(0.5f, 0.62f), new Vector2(1080f, 260f));
+        var bandImage = band.GameObject.AddComponent<Image>();
+        bandImage.Color = ResultBand;
+        bandImage.RaycastTarget = false;
         var text = Anchored(root, "Result", new Vector2(0.5f, 0.62f), new Vector2(1040f, 320f));
         Label(text, font, 190, TextAnchor.MiddleCenter, colour, result, shadow: true);
         ScreenMotion.DropIn(text.GameObject, 300f);

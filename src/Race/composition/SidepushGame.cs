@@ -5,7 +5,6 @@ using Quorvane.Race.Art;
 using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
 using Quorvane.Standard.Core;
-using Quorvane.Standard.UI;
 
 namespace Quorvane.Race.Composition;
 
@@ -47,13 +46,13 @@ public sealed class SidepushGame
         RaceScene? scene = null;
         engine.LoadScene(SceneName, e => scene = Build(e, options));
 
-        // Escape and the back key close an open page, and otherwise ask before quitting.
+        // Escape and the back key close an open page, and otherwise ask before quitting, with the game held while they ask.
         var mainUI = scene!.MainUI;
         GameManager.BackButtonAction = () =>
         {
             if (!GamePagesBuilder.CloseOpenPage(mainUI))
             {
-                CommonUI.ShowExitScreen();
+                QuitDialog.OnBackButton();
             }
         };
         return new SidepushGame(scene!, new GamePacing(options.Autoplay));

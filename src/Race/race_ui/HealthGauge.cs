@@ -22,11 +22,15 @@ public sealed class HealthGauge : Component
     internal Routine? followRoutine;
 
     private RectTransform rect = null!;
+    private CanvasGroup group = null!;
     private Player? player;
 
     public Player? Player => player;
 
     public RectTransform Rect => rect;
+
+    /// <summary>Whether the gauge shows: not while its racer drops through a gap.</summary>
+    public bool IsShowing => group.Alpha > 0f;
 
     public void Init(Player player)
     {
@@ -50,7 +54,12 @@ public sealed class HealthGauge : Component
         {
             if (player is not null)
             {
-                rect.AnchoredPosition = CommonUI.WorldToCanvasPos(player.Transform.Position) + FollowOffset;
+                var shows = !player.IsFalling && player.GameObject.ActiveInHierarchy;
+                group.Alpha = shows ? 1f : 0f;
+                if (shows)
+                {
+                    rect.AnchoredPosition = CommonUI.WorldToCanvasPos(player.Transform.Position) + FollowOffset;
+                }
             }
 
             yield return null;
@@ -60,6 +69,7 @@ public sealed class HealthGauge : Component
     protected override void Awake()
     {
         rect = RequireComponent<RectTransform>();
+        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         if (gauge is null)
         {
             throw new InvalidOperationException($"The power gauge '{GameObject.Path}' has no filled image.");

@@ -15,15 +15,11 @@ internal static class ScreenMotion
     /// <summary>Seconds a result stays alone on screen before its Next button pops in.</summary>
     public const float NextButtonDelay = 0.6f;
 
-    /// <summary>A soft, endless fade in and out, for a prompt that asks to be tapped.</summary>
+    /// <summary>A soft, endless breathing that never fades the element out of reading, for a prompt that asks to be tapped.</summary>
     public static void Pulse(GameObject element)
     {
         element.AddComponent<CanvasGroup>();
-        var fade = element.AddComponent<UIFadeAnimation>();
-        fade.animTime = 0.7f;
-        fade.fadeOutValue = 1f;
-        fade.repeatNum = 0;
-        fade.animateOnEnable = true;
+        element.AddComponent<PromptPulse>();
     }
 
     /// <summary>Drops the element in from above onto its place, easing out.</summary>

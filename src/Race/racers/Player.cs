@@ -100,7 +100,8 @@ public class Player : Component
 
     public Vector3 StartPosition => startPosition;
 
-    internal bool IsFalling => UpdateAction == fallAction;
+    /// <summary>Whether the racer is dropping through a gap (it may still land again).</summary>
+    public bool IsFalling => UpdateAction == fallAction;
 
     /// <summary>For a plain racer the command's x, times <see cref="controlSpeed"/>, is the sideways speed.</summary>
     public virtual void ChangeInput(Vector3 command) => lateralSpeed = controlSpeed * command.X;

@@ -80,6 +80,7 @@ internal sealed class RaceSceneFixture : IDisposable
         Host.Dispose();
         GameManager.ResetQuitRequest();
         GameManager.BackButtonAction = null;
+        GameManager.Pause = false;
 
         // The names service keeps its lists in static fields; other tests expect them empty.
         IoGameManager.EnglishNamesMake = [];

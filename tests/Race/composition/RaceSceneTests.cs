@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Platform.Rendering;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
 using Quorvane.Standard.Core;
@@ -114,6 +115,46 @@ public sealed class RaceSceneTests : IDisposable
         Assert.True(fixture.Local.Transform.LocalPosition.Y < Player.KillHeight);
         Assert.Equal(z, World.players.Position.Z);
         Assert.False(RaceSceneFixture.Shown(fixture.Win));
+    }
+
+    [Fact]
+    public void ThePowerGaugeHidesWhileItsRacerFalls()
+    {
+        fixture.StartRace();
+        HoldTheOpponentStill();
+        fixture.Host.Step(10);
+        Assert.True(fixture.Play.HealthGauge.IsShowing);
+
+        // Between z 110 and 140 the ground ends at x 3.5 on the local side.
+        World.players.Position = new Vector3(0f, 0f, 120f);
+        fixture.Local.SetX(5f);
+        fixture.Host.Step(3);
+
+        Assert.True(fixture.Local.IsFalling);
+        Assert.False(fixture.Play.HealthGauge.IsShowing);
+    }
+
+    [Fact]
+    public void TwoPushSignsUpAtOnceStandOneAboveTheOther()
+    {
+        fixture.StartRace();
+        HoldTheOpponentStill();
+        var localSign = fixture.Local.Billboard.GameObject.GetComponent<WorldLabel>()!;
+        var opponentSign = fixture.Opponent.Billboard.GameObject.GetComponent<WorldLabel>()!;
+        var rest = opponentSign.Transform.Position.Y;
+
+        localSign.GameObject.SetActive(true);
+        opponentSign.GameObject.SetActive(true);
+        fixture.Host.Step();
+
+        var lowerHeight = localSign.Height * localSign.Transform.LossyScale.Y;
+        var upperHeight = opponentSign.Height * opponentSign.Transform.LossyScale.Y;
+        var apart = opponentSign.Transform.Position.Y - localSign.Transform.Position.Y;
+        Assert.True(apart >= (lowerHeight + upperHeight) * 0.5f, $"the words are only {apart:F2} apart");
+
+        localSign.GameObject.SetActive(false);
+        fixture.Host.Step();
+        Assert.Equal(rest, opponentSign.Transform.Position.Y, 3);
     }
 
     [Fact]
