@@ -19,6 +19,7 @@ public sealed class StoredSettingsInputTests
         { "a named pipe", 0, "it is a named pipe, not a regular file" },
         { "a link to /dev/zero", 0, "it is a device, not a regular file" },
         { "a file of 5 MiB", 0, "more than the 4194304 a settings file may" },
+        { "a named pipe where the log goes", 0, "Sidepush.log could not be opened: it is a named pipe, not a regular file." },
         { "a file where the data folder should be", 1, "is a file, not a folder" },
     };
 
@@ -62,6 +63,14 @@ public sealed class StoredSettingsInputTests
                 File.CreateSymbolicLink(settings, "/dev/zero");
                 keptGood = false;
                 break;
+            case "a named pipe where the log goes":
+                using (var mkfifo = Process.Start("mkfifo", [Path.Combine(data, "Sidepush.log")]))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                keptGood = false;
+                break;
             case "a file of 5 MiB":
                 File.WriteAllText(settings, "{ \"strings\": { \"Pad\": \"" + new string('x', 5 << 20) + "\" } }");
                 keptGood = false;
@@ -87,7 +96,7 @@ public sealed class StoredSettingsInputTests
 
         // What was there is kept aside as it was, and the settings written at quit hold what was good.
         var aside = Directory.GetFileSystemEntries(data, "settings.json.damaged-*");
-        if (damage.StartsWith("last access", StringComparison.Ordinal))
+        if (damage.StartsWith("last access", StringComparison.Ordinal) || damage.EndsWith("log goes", StringComparison.Ordinal))
         {
             Assert.Empty(aside);
         }

@@ -1,3 +1,5 @@
+using Quorvane.Platform.Storage;
+
 namespace Quorvane.Platform.Diagnostics;
 
 /// <summary>
@@ -20,9 +22,19 @@ public sealed class Log : IDisposable
 
     public int ErrorCount { get; private set; }
 
-    /// <summary>Appends every following line to <paramref name="path"/>, creating its folder.</summary>
+    /// <summary>
+    /// Appends every following line to <paramref name="path"/>, creating its folder. Throws
+    /// <see cref="IOException"/> when something other than a regular file is in its place: a named pipe
+    /// would hold the game until some reader opened it.
+    /// </summary>
     public void OpenFile(string path)
     {
+        var type = FileTypeProbe.Of(path, out _);
+        if (type is not (FileType.Missing or FileType.Regular))
+        {
+            throw new IOException($"it is {FileTypeProbe.Describe(type)}, not a regular file.");
+        }
+
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
