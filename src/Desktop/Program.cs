@@ -39,7 +39,8 @@ public static class Program
         using var engine = new Engine(seed) { RethrowExceptions = false };
         engine.Log.WriteToStandardError = true;
         OpenLogFile(engine, dataFolder);
-        using var platform = DesktopPlatform.Install(engine, dataFolder, SidepushGame.WritesSettingsInBackground);
+        var cacheFolder = CacheFolderPath.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        using var platform = DesktopPlatform.Install(engine, dataFolder, SidepushGame.WritesSettingsInBackground, cacheFolder, options.Offline);
         engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
 
         // The window opens at this size; the scene measures the screen when it is built.
@@ -47,7 +48,7 @@ public static class Program
         SidepushGame game;
         try
         {
-            game = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = options.Autoplay });
+            game = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = options.Autoplay, ContentServer = options.ContentServer });
         }
         catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
         {

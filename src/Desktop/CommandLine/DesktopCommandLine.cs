@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quorvane.Platform.Web;
 
 namespace Quorvane.Desktop.CommandLine;
 
@@ -71,6 +72,13 @@ public sealed class DesktopCommandLine
         Description = "Run as if no network were reachable.",
     };
 
+    private readonly Option<string?> contentServer = new("--content-server")
+    {
+        Description = "Fetch house ads from the server at URL (http or https) for this run.",
+        HelpName = "URL",
+        CustomParser = ParseContentServer,
+    };
+
     private readonly Option<string?> msaa = new("--msaa")
     {
         Description = "Open the window with or without multisampling, whatever the renderer is.",
@@ -87,7 +95,7 @@ public sealed class DesktopCommandLine
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, msaa,
+            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa,
         };
     }
 
@@ -135,6 +143,7 @@ public sealed class DesktopCommandLine
             Size = result.GetValue(size),
             DataDirectory = result.GetValue(dataDirectory),
             Offline = result.GetValue(offline),
+            ContentServer = result.GetValue(contentServer),
             Multisampling = result.GetValue(msaa) switch { "on" => true, "off" => false, _ => null },
         };
         return new CommandLineResult(options, ExitCodes.Success);
@@ -178,6 +187,19 @@ public sealed class DesktopCommandLine
 
         result.AddError($"--size needs WIDTHxHEIGHT in pixels from 1 to {WindowSize.Largest}, such as 450x975, not '{text}'.");
         return WindowSize.Default;
+    }
+
+    // Only a web address is ever requested; a trailing "/" goes, since file addresses are joined with one.
+    private static string? ParseContentServer(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (WebRequestService.IsRequestable(text, out _))
+        {
+            return text.TrimEnd('/');
+        }
+
+        result.AddError($"--content-server needs an http or https address, such as http://127.0.0.1:8080, not '{text}'.");
+        return null;
     }
 
     private static void RequireText(OptionResult result)

@@ -34,4 +34,7 @@ public sealed record DesktopOptions
 
     /// <summary>Treat the network as unreachable.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>The content server's root address, without a trailing "/", for this run; null keeps the configured one (none by default).</summary>
+    public string? ContentServer { get; init; }
 }

@@ -32,6 +32,9 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
     /// <summary>When set, nothing is requested: every request fails at once as if no network were reachable.</summary>
     public bool Offline { get; set; }
 
+    /// <summary>Requests that went out to the network since the service was made.</summary>
+    public int SentCount { get; private set; }
+
     /// <summary>Requests sent and not yet finished or released.</summary>
     public int PendingCount => inFlight.Count;
 
@@ -116,7 +119,11 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
         }
     }
 
-    internal void Track(WebRequest request) => inFlight.Add(request);
+    internal void Track(WebRequest request)
+    {
+        SentCount++;
+        inFlight.Add(request);
+    }
 
     internal void Untrack(WebRequest request) => inFlight.Remove(request);
 

@@ -12,4 +12,7 @@ public sealed record RaceSceneOptions
 
     /// <summary>A scripted finger plays the races.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The content server's root address for this run (house ads come from it); null keeps the configured one, which is none.</summary>
+    public string? ContentServer { get; init; }
 }

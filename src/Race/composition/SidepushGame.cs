@@ -68,11 +68,11 @@ public sealed class SidepushGame
         var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
         var stage = RaceDataLoader.LoadStage(assets, options.StagePath, tuning);
         var font = AppManagerScene.LoadFont(engine);
-        var gameManager = BuildManagers(engine, font);
+        var gameManager = BuildManagers(engine, font, options.ContentServer);
         return RaceSceneBuilder.Build(engine, gameManager, font, tuning, stage, options.Autoplay);
     }
 
-    private static GameManager BuildManagers(Engine engine, Font font)
+    private static GameManager BuildManagers(Engine engine, Font font, string? contentServer)
     {
         // A manager object kept from an earlier scene stays in charge; the new one would switch itself off.
         if (GameManager.HasInstance)
@@ -80,7 +80,7 @@ public sealed class SidepushGame
             return GameManager.Instance!;
         }
 
-        var gameManager = AppManagerScene.Build(engine, font);
+        var gameManager = AppManagerScene.Build(engine, font, contentServer);
         var root = gameManager.GameObject;
         root.AddComponent<IoGameManager>();
         root.AddComponent<ObjectManager>();

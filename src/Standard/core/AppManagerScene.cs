@@ -1,6 +1,7 @@
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Content;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
 
@@ -23,15 +24,22 @@ public static class AppManagerScene
         return Font.Load(PackagedAssets.Of(engine).FullPath(FontPath));
     }
 
-    public static GameManager Build(Engine engine, Font font)
+    /// <param name="contentServer">The content server's root address for this run, set before any manager is created; null keeps the configured one.</param>
+    public static GameManager Build(Engine engine, Font font, string? contentServer = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(font);
         var root = engine.CreateInactiveObject("GameManager");
-        root.AddComponent<PublishManager>();
+        var publish = root.AddComponent<PublishManager>();
+        if (contentServer is not null)
+        {
+            publish.domain = contentServer;
+        }
+
         root.AddComponent<PlayerPrefsManager>();
         root.AddComponent<SoundManager>();
         root.AddComponent<DeviceManager>();
+        root.AddComponent<DataManager>();
         var manager = root.AddComponent<GameManager>();
         CommonUIBuilder.Build(engine, root.Transform, font);
         root.SetActive(true);

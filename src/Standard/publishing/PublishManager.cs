@@ -14,7 +14,9 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public const int DefaultReleaseMonth = 6;
     public const int DefaultReleaseDay = 11;
     public const int DefaultReleaseHour = 0;
-    public const string DefaultDomain = "https://quorvane.example";
+    /// <summary>No content server: house ads stay off and nothing is requested until one is configured.</summary>
+    public const string DefaultDomain = "";
+    public const string DefaultPolicyPage = "https://quorvane.example/privacy/privacypolicy.htm";
     public const string DefaultControllerFolder = "controller";
     public const string DefaultGameFolder = "sidepush";
     public const string DefaultAndroidStorePrefix = "https://play.google.com/store/apps/details?id=";
@@ -40,7 +42,7 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public string facebookPage = "https://www.facebook.com/quorvane";
     public string instagramPage = "https://www.instagram.com/quorvane";
     public string twitterPage = "https://twitter.com/quorvane";
-    public string policyPage = DefaultDomain + "/privacy/privacypolicy.htm";
+    public string policyPage = DefaultPolicyPage;
     public string androidStorePrefix = DefaultAndroidStorePrefix;
     public string iosStorePrefix = DefaultIosStorePrefix;
 
@@ -61,6 +63,9 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public static string ProductName => Current.productName;
 
     public static string Domain => Current.domain;
+
+    /// <summary>Whether a content server is configured, so the framework's data files (house ads) can be fetched.</summary>
+    public static bool HasContentServer => !string.IsNullOrWhiteSpace(Domain);
 
     public static string ControllerFolder => Current.controllerFolder;
 

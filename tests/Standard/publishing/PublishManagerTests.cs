@@ -31,8 +31,9 @@ public sealed class PublishManagerTests : ManagerTest
         Assert.Equal(
             new DateTime(PublishManager.DefaultReleaseYear, PublishManager.DefaultReleaseMonth, PublishManager.DefaultReleaseDay, PublishManager.DefaultReleaseHour, 0, 0),
             PublishManager.ReleaseDate);
-        Assert.Equal(PublishManager.DefaultDomain, PublishManager.Domain);
-        Assert.StartsWith(PublishManager.DefaultDomain, PublishManager.PolicyPage);
+        Assert.Equal(string.Empty, PublishManager.Domain);
+        Assert.False(PublishManager.HasContentServer);
+        Assert.StartsWith("https://", PublishManager.PolicyPage);
         Assert.EndsWith("/privacy/privacypolicy.htm", PublishManager.PolicyPage);
     }
 
