@@ -20,7 +20,8 @@ public sealed class StoredSettingsInputTests
         { "a link to /dev/zero", 0, "it is a device, not a regular file" },
         { "a file of 5 MiB", 0, "more than the 4194304 a settings file may" },
         { "a named pipe where the log goes", 0, "Sidepush.log could not be opened: it is a named pipe, not a regular file." },
-        { "a file where the data folder should be", 1, "is a file, not a folder" },
+        { "a file where the data folder should be", 1, "is a file, not a folder; move the file away" },
+        { "a file on the data folder's path", 1, "cannot be created: '" },
     };
 
     [SkippableTheory]
@@ -83,8 +84,9 @@ public sealed class StoredSettingsInputTests
         }
 
         var before = Snapshot(data);
+        var folderArgument = damage == "a file on the data folder's path" ? Path.Combine(data, "below") : data;
 
-        var outcome = SidepushProcess.RunGameUnderXvfb(["--frames", "5", "--data-dir", data, "--seed", "3"]);
+        var outcome = SidepushProcess.RunGameUnderXvfb(["--frames", "5", "--data-dir", folderArgument, "--seed", "3"]);
 
         BadInputOutcome.Assert(outcome, exitCode, sentence);
         if (exitCode != 0)
