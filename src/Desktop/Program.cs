@@ -48,7 +48,7 @@ public static class Program
         SidepushGame game;
         try
         {
-            game = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = options.Autoplay, ContentServer = options.ContentServer });
+            game = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = options.Autoplay, ContentServer = options.ContentServer, OpenPage = options.OpenPage });
         }
         catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -51,6 +51,18 @@ internal static class SidepushProcess
     /// <summary>Whether a private X server can be started for a test.</summary>
     public static bool CanStartXServer => OperatingSystem.IsLinux() && IsOnPath("Xvfb");
 
+    /// <summary>
+    /// Runs a bash <paramref name="script"/> inside a private X server, with the game's command in the
+    /// variables SIDEPUSH_HOST and SIDEPUSH_DLL, for tests that drive the window from outside.
+    /// </summary>
+    public static ProcessOutcome RunScriptUnderXvfb(string script, Action<IDictionary<string, string?>>? environment = null) =>
+        Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script], variables =>
+        {
+            variables["SIDEPUSH_HOST"] = DotnetHost;
+            variables["SIDEPUSH_DLL"] = AssemblyPath;
+            environment?.Invoke(variables);
+        });
+
     public static bool IsOnPath(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Quorvane.Platform.Web;
+using Quorvane.Race.Pages;
 
 namespace Quorvane.Desktop.CommandLine;
 
@@ -85,6 +86,12 @@ public sealed class DesktopCommandLine
         HelpName = "on|off",
     };
 
+    private readonly Option<string?> openPage = new("--open-page")
+    {
+        Description = "Open a page by itself once the title is up (for screenshots).",
+        HelpName = "settings|social|rate",
+    };
+
     private readonly RootCommand root;
 
     public DesktopCommandLine()
@@ -92,10 +99,11 @@ public sealed class DesktopCommandLine
         screenshot.Validators.Add(RequireText);
         dataDirectory.Validators.Add(RequireText);
         msaa.AcceptOnlyFromAmong("on", "off");
+        openPage.AcceptOnlyFromAmong(PageOpener.Pages);
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa,
+            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa, openPage,
         };
     }
 
@@ -144,6 +152,7 @@ public sealed class DesktopCommandLine
             DataDirectory = result.GetValue(dataDirectory),
             Offline = result.GetValue(offline),
             ContentServer = result.GetValue(contentServer),
+            OpenPage = result.GetValue(openPage),
             Multisampling = result.GetValue(msaa) switch { "on" => true, "off" => false, _ => null },
         };
         return new CommandLineResult(options, ExitCodes.Success);

@@ -32,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>Open the window with (true) or without (false) multisampling; null leaves it to the renderer.</summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>A page the game opens by itself once the title is up; null opens none.</summary>
+    public string? OpenPage { get; init; }
+
     /// <summary>Treat the network as unreachable.</summary>
     public bool Offline { get; init; }
 

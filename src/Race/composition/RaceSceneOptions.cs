@@ -15,4 +15,7 @@ public sealed record RaceSceneOptions
 
     /// <summary>The content server's root address for this run (house ads come from it); null keeps the configured one, which is none.</summary>
     public string? ContentServer { get; init; }
+
+    /// <summary>A page to open by itself once the title is up ("settings", "social", "rate"); null opens none.</summary>
+    public string? OpenPage { get; init; }
 }

@@ -55,6 +55,13 @@ public sealed class SidepushGame
                 QuitDialog.OnBackButton();
             }
         };
+        if (options.OpenPage is { } page)
+        {
+            var opener = mainUI.GameObject.AddComponent<PageOpener>();
+            opener.page = page;
+            opener.registry = mainUI;
+        }
+
         return new SidepushGame(scene!, new GamePacing(options.Autoplay));
     }
 

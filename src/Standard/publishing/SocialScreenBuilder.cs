@@ -31,8 +31,8 @@ public static class SocialScreenBuilder
         screen.characterId = characterId;
         Backdrop(root, "Blind");
 
-        const float height = 1460f;
-        var panel = Panel(root, "SocialPanel", new Vector2(PanelWidth, height), RoundedRectTexture.Create(200, 311, 14f, "SocialPanel"));
+        const float height = 1360f;
+        var panel = Panel(root, "SocialPanel", new Vector2(PanelWidth, height), RoundedRectTexture.Create(200, 289, 14f, "SocialPanel"));
         var headRect = Top(panel, "Head", new Vector2(820f, 120f), -50f);
         Label(headRect, font, 80, Ink, head);
 
@@ -54,7 +54,7 @@ public static class SocialScreenBuilder
         var notNow = Element(panel.GameObject, "NotNowHolder", new Vector2(420f, 130f));
         notNow.AnchorMin = notNow.AnchorMax = new Vector2(0.5f, 0f);
         notNow.Pivot = new Vector2(0.5f, 0f);
-        notNow.AnchoredPosition = new Vector2(0f, 70f);
+        notNow.AnchoredPosition = new Vector2(0f, 60f);
         screen.notNowButton = CaptionButton(notNow.GameObject, "NotNowButton", new Vector2(420f, 130f), font, NotNowCaption, Grey, RoundedRectTexture.Create(136, 42, 21f, "SocialButton"));
         return root;
     }

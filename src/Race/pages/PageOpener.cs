@@ -1,0 +1,48 @@
+using Quorvane.Platform.Scene;
+using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Publishing;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Pages;
+
+/// <summary>
+/// Opens one of the pages by itself as soon as the title page is up after the logo, for screenshots and
+/// demonstrations: "settings", "social" or "rate".
+/// </summary>
+public sealed class PageOpener : Component
+{
+    public const string Settings = "settings";
+    public const string Social = "social";
+    public const string Rate = "rate";
+
+    public static readonly string[] Pages = [Settings, Social, Rate];
+
+    public string page = Settings;
+    public MainUI registry = null!;
+
+    protected override void Update()
+    {
+        var title = registry.GetScreen<TitleScreen>()!;
+        if (!title.GameObject.ActiveInHierarchy || LogoScreen.Active)
+        {
+            return;
+        }
+
+        Enabled = false;
+        switch (page)
+        {
+            case Settings:
+                registry.GetScreen<SettingsScreen>()!.Show();
+                break;
+            case Social:
+                registry.GetScreen<SocialScreen>()!.Show();
+                break;
+            case Rate:
+                CommonUI.ShowRateAppScreen();
+                break;
+            default:
+                Log.Warning($"There is no page called '{page}' to open; the pages are {string.Join(", ", Pages)}.");
+                break;
+        }
+    }
+}
