@@ -57,8 +57,9 @@ public static class Program
             return ExitCodes.Failure;
         }
 
-        // Before the window opens, so the goal's first blast does not wait for its code to be compiled.
-        PhysicsWarmUp.Run();
+        // On another thread while the window opens and the logo shows: the goal's first blast, tens of seconds
+        // away, finds its code compiled, and the first frame does not wait for it. It has its own engine.
+        _ = Task.Run(PhysicsWarmUp.Run);
 
         int exitCode;
         try

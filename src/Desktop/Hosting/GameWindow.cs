@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
@@ -35,6 +36,8 @@ public sealed class GameWindow
     private readonly FrameStats frameTimes = new();
     private readonly FrameStats intervals = new();
     private readonly AllocationStats allocations = new();
+    private readonly RaceMemoryLog raceMemory = new();
+    private DateTime? firstFrameDrawn;
     private int lastWidth;
     private int lastHeight;
     private float dpi = ScreenDensity.Fallback;
@@ -210,6 +213,11 @@ public sealed class GameWindow
                 WindowFocus.Report(engine);
                 // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
                 engine.Tick(options.Unpaced ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
+                if (options.Stats)
+                {
+                    raceMemory.Observe(game.Scene.World.IsRacing, static () => Environment.WorkingSet, static () => GC.GetGCMemoryInfo().TotalCommittedBytes);
+                }
+
                 frame++;
 
                 var last = options.Frames is { } frames && frame >= frames;
@@ -246,6 +254,11 @@ public sealed class GameWindow
                 }
 
                 Raylib.EndDrawing();
+                if (frame == 1)
+                {
+                    firstFrameDrawn = DateTime.Now;
+                }
+
                 frameTimes.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 if (last)
                 {
@@ -278,6 +291,12 @@ public sealed class GameWindow
                 statsOutput.WriteLine(frameTimes.Describe("Frame time"));
                 statsOutput.WriteLine(intervals.Describe("Frame interval"));
                 statsOutput.WriteLine(allocations.Describe("Allocated on the game thread per steady frame"));
+                statsOutput.WriteLine(raceMemory.Describe());
+                if (firstFrameDrawn is { } drawn)
+                {
+                    var sinceStart = drawn - Process.GetCurrentProcess().StartTime;
+                    statsOutput.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started"));
+                }
             }
         }
     }
