@@ -45,6 +45,8 @@ public static class RaceSceneBuilder
 
         var sound = engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>();
         sound.world = world;
+
+        engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>().mainScene = mainScene;
         sound.mainUI = mainUI;
 
         var finger = autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;

@@ -95,6 +95,7 @@ public static class RaceUIBuilder
         var prompt = Anchored(root, "Prompt", new Vector2(0.5f, 0.22f), new Vector2(1000f, 150f));
         Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
         ScreenMotion.Pulse(prompt.GameObject);
+        ProgressUIBuilder.AddRank(root, font);
         return root;
     }
 
@@ -140,6 +141,7 @@ public static class RaceUIBuilder
         gaugeImage.FillMethod = FillMethod.Horizontal;
         gaugeImage.FillOrigin = 0;
         healthGauge.gauge = gaugeImage;
+        ProgressUIBuilder.AddHint(root, font);
         return root;
     }
 
@@ -169,6 +171,7 @@ public static class RaceUIBuilder
         var caption = FullScreen(next.GameObject, "Text");
         Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
         screen.nextButton = button;
+        ProgressUIBuilder.AddExperience(root, font, sprites.Bar);
         return root;
     }
 
@@ -194,28 +197,28 @@ public static class RaceUIBuilder
         return root;
     }
 
-    private static RectTransform Element(GameObject parent, string name, Vector2 size)
+    internal static RectTransform Element(GameObject parent, string name, Vector2 size)
     {
         var rect = parent.Engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
         rect.SizeDelta = size;
         return rect;
     }
 
-    private static RectTransform Anchored(GameObject parent, string name, Vector2 anchor, Vector2 size)
+    internal static RectTransform Anchored(GameObject parent, string name, Vector2 anchor, Vector2 size)
     {
         var rect = Element(parent, name, size);
         rect.AnchorMin = rect.AnchorMax = anchor;
         return rect;
     }
 
-    private static RectTransform FullScreen(GameObject parent, string name)
+    internal static RectTransform FullScreen(GameObject parent, string name)
     {
         var rect = parent.Engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
         rect.SetFullScreen();
         return rect;
     }
 
-    private static Image Picture(RectTransform rect, Sprite sprite, Color colour)
+    internal static Image Picture(RectTransform rect, Sprite sprite, Color colour)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
@@ -224,7 +227,7 @@ public static class RaceUIBuilder
         return image;
     }
 
-    private static Text Label(RectTransform rect, Font font, int size, TextAnchor alignment, Color colour, string value, bool shadow)
+    internal static Text Label(RectTransform rect, Font font, int size, TextAnchor alignment, Color colour, string value, bool shadow)
     {
         var text = rect.GameObject.AddComponent<Text>();
         text.Font = font;

@@ -14,6 +14,9 @@ namespace Quorvane.Race.Race;
 /// </summary>
 public sealed class MainScene : Component
 {
+    /// <summary>Runs once as a race ends, with whether the local racer won, before the result page shows.</summary>
+    public Action<bool>? FinishRaceAction;
+
     private World world = null!;
     private MainUI mainUI = null!;
     private SlideInputManager slideInput = null!;
@@ -110,6 +113,7 @@ public sealed class MainScene : Component
     private void Win()
     {
         world.Finish(true);
+        FinishRaceAction?.Invoke(true);
         PlayScreen.Hide();
         WinScreen.Show();
     }
@@ -117,6 +121,7 @@ public sealed class MainScene : Component
     private void Lose()
     {
         world.Finish(false);
+        FinishRaceAction?.Invoke(false);
         PlayScreen.Hide();
         LoseScreen.Show();
     }

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Globalization;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.Timing;
+using Quorvane.Platform.UI;
+using Quorvane.Race.Race;
+using Quorvane.Standard.Core;
+using Quorvane.Standard.UIAnimations;
+
+namespace Quorvane.Race.RaceUI;
+
+/// <summary>
+/// The result page's experience: the race's gain counted up, the rank's bar filling with it, and a
+/// "RANK UP" moment when the bar runs full and the next rank begins.
+/// </summary>
+public sealed class ExperiencePanel : Component
+{
+    public const string RankUpText = "RANK UP";
+
+    /// <summary>Seconds the page's title has to itself before the count starts.</summary>
+    public const float CountDelay = 0.25f;
+
+    /// <summary>Seconds the count and the bar take.</summary>
+    public const float CountTime = 0.5f;
+
+    public Text rankText = null!;
+    public Image fill = null!;
+    public UINumberAnimation gainNumber = null!;
+    public GameObject rankUp = null!;
+
+    private ExperienceGain? gain;
+    private Routine? presentRoutine;
+    private int shownRank;
+
+    /// <summary>The rank the panel shows now.</summary>
+    public int ShownRank => shownRank;
+
+    public static string RankCaption(int rank) => string.Create(CultureInfo.InvariantCulture, $"RANK {rank}");
+
+    /// <summary>Shows <paramref name="gain"/> the next time the page shows, or at once when it is up.</summary>
+    public void Present(ExperienceGain gain)
+    {
+        this.gain = gain;
+        if (GameObject.ActiveInHierarchy)
+        {
+            Restart();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (rankText is null || fill is null || gainNumber is null || rankUp is null)
+        {
+            throw new InvalidOperationException($"The experience panel '{GameObject.Path}' lacks one of its parts.");
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (gain is not null)
+        {
+            Restart();
+        }
+    }
+
+    private void Restart()
+    {
+        var present = gain!.Value;
+        shownRank = 0;
+        ShowProgress(present.ExpBefore, present.RankBefore);
+        rankUp.SetActive(false);
+        gainNumber.Init(0, "+", " EXP");
+        this.RestartRoutine(ref presentRoutine, PresentRoutine(present));
+    }
+
+    private IEnumerator PresentRoutine(ExperienceGain present)
+    {
+        yield return TimeExtensions.WaitForSecondsRealtime(CountDelay);
+        gainNumber.animTime = CountTime;
+        gainNumber.useRealTime = true;
+        gainNumber.StartAnimation(present.Gained);
+        var elapsed = 0f;
+        while (elapsed < CountTime)
+        {
+            ShowProgress(present.ExpBefore + (int)(present.Gained * (elapsed / CountTime)), present.RankBefore);
+            yield return null;
+            elapsed += Time.UnscaledDeltaTime;
+        }
+
+        ShowProgress(present.ExpAfter, present.RankBefore);
+    }
+
+    private void ShowProgress(int exp, int rankAtLeast)
+    {
+        var (rank, amount) = ExperienceGain.ProgressAt(exp, rankAtLeast);
+        fill.FillAmount = amount;
+        if (rank == shownRank)
+        {
+            return;
+        }
+
+        var risen = shownRank != 0 && rank > shownRank && rank > rankAtLeast;
+        shownRank = rank;
+        rankText.Value = RankCaption(rank);
+        if (risen)
+        {
+            rankUp.SetActive(true);
+            SoundManager.PlayOneShot(SoundType.Ring);
+        }
+    }
+}
