@@ -9,6 +9,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.Storage;
 using Quorvane.Platform.UI;
+using Quorvane.Platform.Video;
 using Quorvane.Platform.Web;
 using Quorvane.Standard.Core;
 
@@ -167,6 +168,14 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         if (HasInstance)
         {
             Instance!.StartRoutine(LoadCachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent));
+        }
+    }
+
+    public static void LoadCachedWebVideo(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent)
+    {
+        if (HasInstance)
+        {
+            Instance!.StartRoutine(LoadCachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent));
         }
     }
 
@@ -382,6 +391,72 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         finishLoadEvent?.Invoke();
     }
 
+    /// <summary>
+    /// Points <paramref name="video"/> at the clip cached at <paramref name="localPath"/>, or downloads it from
+    /// <paramref name="webUrl"/> and caches it first (the bytes are not tested; the player finds out), then
+    /// calls <paramref name="finishLoadEvent"/>. A failed download is retried after a second of game time,
+    /// without end. The folder of <paramref name="localPath"/> must exist.
+    /// </summary>
+    public static IEnumerator LoadCachedWebVideoRoutine(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent)
+    {
+        ArgumentNullException.ThrowIfNull(localPath);
+        ArgumentNullException.ThrowIfNull(webUrl);
+        ArgumentNullException.ThrowIfNull(video);
+        if (!HasInstance)
+        {
+            yield break;
+        }
+
+        var engine = Instance!.Engine;
+        if (!File.Exists(localPath))
+        {
+            var web = WebRequestService.Of(engine);
+            var failures = new RetryLog(engine.Log, engine.Time);
+            var request = web.Get(webUrl, WebContentKind.Video);
+            try
+            {
+                yield return request.Send();
+                while (true)
+                {
+                    yield return null;
+                    if (!request.IsDone)
+                    {
+                        continue;
+                    }
+
+                    if (request.Error is null)
+                    {
+                        if (!WriteCache(engine.Log, localPath, webUrl, request.Bytes))
+                        {
+                            // Without the file there is nothing to play; the next load downloads it again.
+                            yield break;
+                        }
+
+                        break;
+                    }
+
+                    failures.Report(request.Error);
+                    request.Dispose();
+                    request = web.Get(webUrl, WebContentKind.Video);
+                    yield return request.Send();
+                    yield return TimeExtensions.WaitForSeconds(1f);
+                }
+            }
+            finally
+            {
+                request.Dispose();
+            }
+        }
+
+        video.Url = localPath;
+        if (!video.IsPrepared)
+        {
+            yield return null;
+        }
+
+        finishLoadEvent?.Invoke();
+    }
+
     /// <summary>The signature test without its log line: at least the eight PNG bytes, or the ten of a JFIF JPEG.</summary>
     internal static bool HasImageSignature(byte[]? data) =>
         data is not null && (data.AsSpan().StartsWith(pngSignature) || data.AsSpan().StartsWith(jfifSignature));
@@ -437,15 +512,17 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         }
     }
 
-    private static void WriteCache(Log log, string localPath, string webUrl, byte[] bytes)
+    private static bool WriteCache(Log log, string localPath, string webUrl, byte[] bytes)
     {
         try
         {
             AtomicFile.WriteAllBytes(localPath, bytes);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Warning($"The download of {webUrl} could not be cached at {localPath}: {exception.Message}");
+            return false;
         }
     }
 
