@@ -19,22 +19,34 @@ public sealed class SettingsWindowTests
             "xvfb-run and xdotool are needed to drive the window (install xvfb, xauth, xdotool and Mesa).");
         using var folder = new TemporaryFolder();
 
-        // The game quits through its own exit dialog; the frame limit only ends a run that went astray.
+        // Each step waits for the game's log to report the last one, so a slow machine only takes longer. The
+        // game quits through its own exit dialog; the frame limit only ends a run that went astray.
         // Multisampling is fixed, so the window opens once and xdotool's window is the one drawn in. Keys go
-        // through the X test extension to the window under the pointer (the game ignores sent key events), and
-        // every press is held a quarter of a second, so the frame that polls sees it down.
+        // through the X test extension to the window under the pointer (the game ignores sent key events),
+        // and every press is held for a while, so the frame that polls sees it down.
         const string script = """
-            "$SIDEPUSH_HOST" "$SIDEPUSH_DLL" --size 450x975 --data-dir "$DATA_DIR" --seed 7 --frames 3600 --msaa off &
+            log="$DATA_DIR/Sidepush.log"
+            "$SIDEPUSH_HOST" "$SIDEPUSH_DLL" --size 450x975 --data-dir "$DATA_DIR" --seed 7 --frames 7200 --msaa off &
             game=$!
             window=$(xdotool search --sync --name '^Sidepush$' | head -n 1)
-            xdotool windowfocus --sync "$window" 2>/dev/null || true
-            press() { xdotool mousemove --window "$window" $1 $2 mousedown 1; sleep 0.25; xdotool mouseup 1; sleep 2; }
-            back() { xdotool keydown Escape; sleep 0.25; xdotool keyup Escape; sleep 2; }
-            sleep 4
+            waitfor() {
+              for _ in $(seq 1 1200); do grep -q "$1" "$log" 2>/dev/null && return 0; sleep 0.1; done
+              echo "gave up waiting for '$1' in the log" >&2; kill "$game"; exit 1
+            }
+            press() { xdotool mousemove --window "$window" $1 $2 mousedown 1; sleep 0.4; xdotool mouseup 1; }
+            back() { xdotool keydown Escape; sleep 0.4; xdotool keyup Escape; }
+            waitfor 'The logo is over.'
+            sleep 1
             press {GEAR}
+            waitfor 'Settings page shown.'
+            sleep 1
             press {SOUND}
+            waitfor 'Sound switched off.'
             back
+            waitfor 'Settings page closed.'
             back
+            waitfor 'The quit question is shown.'
+            sleep 1
             press {OK}
             wait "$game"
             """;

@@ -163,6 +163,7 @@ public sealed class GameManager : SingleInstanceComponent<GameManager>
 
     private void EndLogoScreen()
     {
+        Log.Info("The logo is over.");
         SoundManager.RestoreSoundState();
         EndLogoScreenAction?.Invoke();
     }

@@ -39,12 +39,17 @@ public sealed class SettingsScreen : BaseScreen
     public override void Show()
     {
         GameObject.SetActive(true);
+        Log.Info("Settings page shown.");
 
         // The stored switch decides the icon, so a restart with sound off shows it off.
         SetSoundIcon(PlayerPrefsManager.SoundState);
     }
 
-    public override void OnClickBackButton() => Hide();
+    public override void OnClickBackButton()
+    {
+        Hide();
+        Log.Info("Settings page closed.");
+    }
 
     /// <summary>Turns sound and vibration off or on; turning off also silences what is playing now.</summary>
     public void OnClickSoundButton()
@@ -52,6 +57,7 @@ public sealed class SettingsScreen : BaseScreen
         var on = !PlayerPrefsManager.SoundState;
         PlayerPrefsManager.SoundState = on;
         SetSoundIcon(on);
+        Log.Info(on ? "Sound switched on." : "Sound switched off.");
         if (!on)
         {
             SoundManager.Stop();

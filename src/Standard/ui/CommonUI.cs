@@ -91,8 +91,12 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     /// <summary>Opens the rating prompt; <paramref name="notNowAction"/> runs if the player answers "not now".</summary>
     public static void ShowRateAppScreen(Action? notNowAction = null) => Current.rateAppScreen?.Show(notNowAction);
 
-    public static void ShowExitScreen() =>
-        Current.exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, PublishManager.ProductName), exitBody, OnClickExitOkButton, null, true);
+    public static void ShowExitScreen()
+    {
+        var current = Current;
+        current.exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, PublishManager.ProductName), exitBody, OnClickExitOkButton, null, true);
+        current.Log.Info("The quit question is shown.");
+    }
 
     /// <summary>Closes the topmost common dialog the back key closes; false when none of them is open.</summary>
     public bool OnClickBackButton()
