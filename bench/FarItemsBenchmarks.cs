@@ -34,7 +34,7 @@ public class FarItemsBenchmarks
         host = new HeadlessHost(seed: 11, frameDuration: 1f / 60f);
         host.Engine.Screen.Set(1080, 2340, 400f);
         host.Engine.AddSystem(new PackagedAssets(stage.Root));
-        scene = SidepushGame.Compose(host.Engine, new RaceSceneOptions { Autoplay = true, StagePath = GeneratedStage.StagePath }).Scene;
+        scene = SidepushGame.Compose(host.Engine, new RaceSceneOptions { Autoplay = true, StageFolder = GeneratedStage.StageFolder }).Scene;
 
         // One whole race first (it ends in the gap), so every pool, cache and list has grown to its size.
         ToRaceDistance();

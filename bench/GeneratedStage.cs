@@ -12,7 +12,10 @@ namespace Quorvane.Bench;
 /// </summary>
 internal sealed class GeneratedStage : IDisposable
 {
-    public const string StagePath = "Stages/generated.json";
+    /// <summary>The folder of the generated stage, which is the only stage there.</summary>
+    public const string StageFolder = "GeneratedStages";
+
+    public const string StagePath = StageFolder + "/stage1.json";
 
     /// <summary>Items before the gap, the same in every size.</summary>
     public const int ReachableItems = 100;
@@ -26,6 +29,7 @@ internal sealed class GeneratedStage : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "sidepush-bench-" + Guid.NewGuid().ToString("N"), PackagedAssets.FolderName);
         CopyFolder(FindAssets(), Root);
+        Directory.CreateDirectory(Path.Combine(Root, StageFolder));
         File.WriteAllText(Path.Combine(Root, StagePath), StageJson(items));
     }
 
@@ -38,7 +42,7 @@ internal sealed class GeneratedStage : IDisposable
     {
         var random = new Random(5);
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Generated {items}\", \"trackLength\": {TrackLength}, \"goalZ\": {GoalZ}, \"ground\": [");
+        text.Append(CultureInfo.InvariantCulture, $"{{ \"name\": \"Generated {items}\", \"trackLength\": {TrackLength}, \"goalZ\": {GoalZ}, \"opponent\": {{ \"controlSpeed\": 0.7, \"slideSpeed\": 10 }}, \"ground\": [");
         text.Append(CultureInfo.InvariantCulture, $"{{ \"xMin\": -7.5, \"xMax\": 7.5, \"zMin\": -30, \"zMax\": {GapStart} }}, ");
         text.Append(CultureInfo.InvariantCulture, $"{{ \"xMin\": -7.5, \"xMax\": 7.5, \"zMin\": {GapEnd}, \"zMax\": {TrackLength} }}], \"items\": [");
         for (var i = 0; i < items; i++)

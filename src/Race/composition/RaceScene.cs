@@ -16,4 +16,5 @@ public sealed record RaceScene(
     GameManager GameManager,
     RaceTuning Tuning,
     StageData Stage,
+    StageCourse Course,
     AutoplayFinger? Autoplay);

@@ -8,6 +8,7 @@ using Quorvane.Race.Pages;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
 using Quorvane.Race.Sound;
+using Quorvane.Race.Stages;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Kit;
 using Quorvane.Standard.UI;
@@ -21,16 +22,20 @@ namespace Quorvane.Race.Composition;
 /// </summary>
 public static class RaceSceneBuilder
 {
-    public static RaceScene Build(Engine engine, GameManager gameManager, Platform.UI.Font font, RaceTuning tuning, StageData stage, bool autoplay)
+    /// <summary>Builds the race on the player's stored stage, from <paramref name="stages"/> in their order.</summary>
+    public static RaceScene Build(Engine engine, GameManager gameManager, Platform.UI.Font font, RaceTuning tuning, IReadOnlyList<StageData> stages, bool autoplay)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(gameManager);
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(tuning);
-        ArgumentNullException.ThrowIfNull(stage);
+        ArgumentNullException.ThrowIfNull(stages);
+        var progression = new StageProgression(stages);
+        var stageNumber = progression.Current;
+        var stage = progression.StageFor(stageNumber);
         var root = engine.CreateInactiveObject("MainScene");
         var mainScene = root.AddComponent<MainScene>();
-        var world = BuildWorld(root.Transform, tuning, stage);
+        var world = BuildWorld(root.Transform, tuning, stage, Longest(stages));
         GamePagesBuilder.DressLocalRacer(world);
         var templates = engine.CreateInactiveObject("ScreenTemplates", root.Transform);
         var mainUI = RaceUIBuilder.Build(root.Transform, templates.Transform, font);
@@ -49,30 +54,57 @@ public static class RaceSceneBuilder
         engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>().mainScene = mainScene;
         sound.mainUI = mainUI;
 
+        var course = world.GameObject.AddComponent<StageCourse>();
+        course.world = world;
+        course.progression = progression;
+        course.Built(stageNumber, stage);
+        var raceLog = world.GameObject.AddComponent<RaceLog>();
+        raceLog.world = world;
+        raceLog.course = course;
+
+        // The log names the stage just raced, so it hears the outcome before the progression moves on.
+        mainScene.ResetAction += course.Prepare;
+        mainScene.FinishRaceAction += raceLog.OnFinish;
+        mainScene.FinishRaceAction += progression.RecordResult;
+
         var finger = autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
         if (finger is not null)
         {
             finger.stage = stage;
+            course.ChangeStageAction += changed => finger.stage = changed;
         }
 
         root.SetActive(true);
 
         // The registry makes its screens shown; the scene's set-up shows the first one a frame later.
         mainUI.SetScreensActive(false);
-        return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, finger);
+        return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, course, finger);
     }
 
-    private static World BuildWorld(Transform parent, RaceTuning tuning, StageData stage)
+    private static StageData Longest(IReadOnlyList<StageData> stages)
+    {
+        var longest = stages[0];
+        foreach (var stage in stages)
+        {
+            longest = stage.TrackLength > longest.TrackLength ? stage : longest;
+        }
+
+        return longest;
+    }
+
+    private static World BuildWorld(Transform parent, RaceTuning tuning, StageData stage, StageData longest)
     {
         var engine = parent.GameObject.Engine;
         var worldObject = engine.CreateObject("World", parent);
         var players = engine.CreateObject("Players", worldObject.Transform);
         var local = RacerBuilder.BuildLocal(players.Transform, tuning);
-        var opponent = RacerBuilder.BuildOpponent(players.Transform, tuning);
+        var opponent = RacerBuilder.BuildOpponent(players.Transform, tuning, stage.Opponent);
         var signs = players.AddComponent<PushSignSpacing>();
         signs.lower = local.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!;
         signs.upper = opponent.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!;
-        TrackBuilder.BuildPushBar(worldObject.Transform, stage, tuning);
+
+        // One wall serves every stage, so it runs the longest track.
+        TrackBuilder.BuildPushBar(worldObject.Transform, longest, tuning);
         TrackBuilder.BuildStage(worldObject.Transform, stage);
         TrackBuilder.BuildGround(worldObject.Transform, stage);
         BuildCameraRig(worldObject.Transform, tuning);

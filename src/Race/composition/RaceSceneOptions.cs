@@ -4,11 +4,15 @@ namespace Quorvane.Race.Composition;
 public sealed record RaceSceneOptions
 {
     public const string DefaultTuningPath = "Tuning/race.json";
-    public const string DefaultStagePath = "Stages/stage1.json";
+    public const string DefaultStageFolder = "Stages";
+
+    /// <summary>The first stage's file.</summary>
+    public const string DefaultStagePath = DefaultStageFolder + "/stage1.json";
 
     public string TuningPath { get; init; } = DefaultTuningPath;
 
-    public string StagePath { get; init; } = DefaultStagePath;
+    /// <summary>The folder of the stage files stage1.json, stage2.json and so on.</summary>
+    public string StageFolder { get; init; } = DefaultStageFolder;
 
     /// <summary>A scripted finger plays the races.</summary>
     public bool Autoplay { get; init; }

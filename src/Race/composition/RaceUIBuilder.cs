@@ -87,6 +87,8 @@ public static class RaceUIBuilder
         var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
         Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
         ScreenMotion.DropIn(logo.GameObject, 260f);
+        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.63f), new Vector2(640f, 110f)), font, 84);
+
         // The band and the words on it let taps through to the start button beneath them.
         var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));
         var band = promptBand.GameObject.AddComponent<Image>();
@@ -129,6 +131,12 @@ public static class RaceUIBuilder
         Badge(gauge.GameObject, "Player", font, new Vector2(-GaugeWidth * 0.25f, -38f), flagOnLeft: true);
         Badge(gauge.GameObject, "Enemy", font, new Vector2(GaugeWidth * 0.25f, -38f), flagOnLeft: false);
         gauge.GameObject.AddComponent<StageGauge>();
+
+        var stage = Element(root, "Stage", new Vector2(420f, 70f));
+        stage.AnchorMin = stage.AnchorMax = new Vector2(0.5f, 1f);
+        stage.Pivot = new Vector2(0.5f, 1f);
+        stage.AnchoredPosition = new Vector2(0f, -245f);
+        StageCaption(stage, font, 54);
 
         var health = Element(root, "HealthGauge", new Vector2(230f, 44f));
         health.AnchorMin = health.AnchorMax = Vector2.Zero;
@@ -173,6 +181,12 @@ public static class RaceUIBuilder
         screen.nextButton = button;
         ProgressUIBuilder.AddExperience(root, font, sprites.Bar);
         return root;
+    }
+
+    private static void StageCaption(RectTransform rect, Font font, int size)
+    {
+        var label = rect.GameObject.AddComponent<StageLabel>();
+        label.text = Label(rect, font, size, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
     }
 
     private static void Badge(GameObject gauge, string name, Font font, Vector2 position, bool flagOnLeft)

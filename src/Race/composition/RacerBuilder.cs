@@ -27,11 +27,11 @@ public static class RacerBuilder
         return racer;
     }
 
-    public static Player BuildOpponent(Transform players, RaceTuning tuning)
+    public static Player BuildOpponent(Transform players, RaceTuning tuning, OpponentTuning opponent)
     {
         ArgumentNullException.ThrowIfNull(tuning);
         var racer = Racer<Player>(players, "Opponent", tuning, -tuning.RacerStartX, RacerColors.Opponent);
-        racer.controlSpeed = tuning.OpponentControlSpeed;
+        racer.controlSpeed = opponent.ControlSpeed;
         var engine = players.GameObject.Engine;
         var row = engine.CreateObject("Raycasters", racer.Transform);
         foreach (var offset in ProbeOffsets)
@@ -41,7 +41,7 @@ public static class RacerBuilder
 
         Probe(racer.Transform, "ItemPointRaycaster", new Vector3(0f, ProbeHeight, 0f), ProbeLength);
         var controller = racer.GameObject.AddComponent<AiController>();
-        controller.slideSpeed = tuning.OpponentSlideSpeed;
+        controller.slideSpeed = opponent.SlideSpeed;
         return racer;
     }
 

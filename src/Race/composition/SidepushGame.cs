@@ -73,10 +73,10 @@ public sealed class SidepushGame
     {
         var assets = PackagedAssets.Of(engine);
         var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
-        var stage = RaceDataLoader.LoadStage(assets, options.StagePath, tuning);
+        var stages = RaceDataLoader.LoadStages(assets, options.StageFolder, tuning);
         var font = AppManagerScene.LoadFont(engine);
         var gameManager = BuildManagers(engine, font, options.ContentServer);
-        return RaceSceneBuilder.Build(engine, gameManager, font, tuning, stage, options.Autoplay);
+        return RaceSceneBuilder.Build(engine, gameManager, font, tuning, stages, options.Autoplay);
     }
 
     private static GameManager BuildManagers(Engine engine, Font font, string? contentServer)

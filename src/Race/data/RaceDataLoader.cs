@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quorvane.Platform.Assets;
@@ -11,6 +12,9 @@ namespace Quorvane.Race.Data;
 /// </summary>
 public static class RaceDataLoader
 {
+    private const string StageFilePrefix = "stage";
+    private const string StageFileExtension = ".json";
+
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         AllowTrailingCommas = true,
@@ -29,8 +33,6 @@ public static class RaceDataLoader
             RacerStartX = file.Number("racerStartX", min: 0f, exclusiveMin: true, max: World.TrackHalfWidth),
             RacerSize = file.Number("racerSize", min: 0f, exclusiveMin: true, max: 5f),
             RacerBoundScaler = file.Number("racerBoundScaler", min: 1f, max: 5f),
-            OpponentControlSpeed = file.Number("opponentControlSpeed", min: 0f, exclusiveMin: true, max: 100f),
-            OpponentSlideSpeed = file.Number("opponentSlideSpeed", min: 0f, exclusiveMin: true, max: 100f),
             ScaleUpTime = file.Number("scaleUpTime", min: 0f, exclusiveMin: true, max: 5f),
             JoystickRadius = file.Number("joystickRadius", min: 0f, exclusiveMin: true, max: 1000f),
             CameraHeight = camera.Number("height", min: -50f, max: 50f),
@@ -58,6 +60,11 @@ public static class RaceDataLoader
         {
             throw file.Error("goalZ", $"must lie before the end of the track at z {trackLength} (found {goalZ}).");
         }
+
+        var opponent = file.Object("opponent");
+        var opponentTuning = new OpponentTuning(
+            opponent.Number("controlSpeed", min: 0f, exclusiveMin: true, max: 100f),
+            opponent.Number("slideSpeed", min: 0f, exclusiveMin: true, max: 100f));
 
         var ground = new List<GroundSegment>();
         var groundArray = file.Array("ground");
@@ -100,6 +107,7 @@ public static class RaceDataLoader
             GoalZ = goalZ,
             Ground = ground,
             Items = items,
+            Opponent = opponentTuning,
         };
 
         foreach (var x in (ReadOnlySpan<float>)[tuning.RacerStartX, -tuning.RacerStartX])
@@ -112,6 +120,50 @@ public static class RaceDataLoader
 
         return stage;
     }
+
+    /// <summary>
+    /// Loads every stage of <paramref name="folder"/>, named stage1.json, stage2.json and so on without a
+    /// hole, in their order; each is checked as <see cref="LoadStage"/> checks one.
+    /// </summary>
+    public static IReadOnlyList<StageData> LoadStages(PackagedAssets assets, string folder, RaceTuning tuning)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var numbers = new List<int>();
+        foreach (var file in assets.ListFiles(folder))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith(StageFilePrefix, StringComparison.Ordinal)
+                && name.EndsWith(StageFileExtension, StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(StageFilePrefix.Length, name.Length - StageFilePrefix.Length - StageFileExtension.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+                && number > 0)
+            {
+                numbers.Add(number);
+            }
+        }
+
+        numbers.Sort();
+        var highest = numbers.Count == 0 ? 1 : numbers[^1];
+        var stages = new List<StageData>(highest);
+        for (var number = 1; number <= highest; number++)
+        {
+            var path = StagePath(folder, number);
+            if (numbers.BinarySearch(number) < 0)
+            {
+                throw new RaceDataException(numbers.Count == 0
+                    ? $"{path}: the file is missing, and the game needs at least one stage."
+                    : $"{path}: the file is missing, though the stages go up to {StagePath(folder, highest)}.");
+            }
+
+            stages.Add(LoadStage(assets, path, tuning));
+        }
+
+        return stages;
+    }
+
+    /// <summary>The file of stage <paramref name="number"/> (from 1) in <paramref name="folder"/>.</summary>
+    public static string StagePath(string folder, int number) =>
+        string.Create(CultureInfo.InvariantCulture, $"{folder}/{StageFilePrefix}{number}{StageFileExtension}");
 
     private static JsonDocument Open(PackagedAssets assets, string relativePath)
     {

@@ -18,11 +18,6 @@ public sealed record RaceTuning
 
     public required float RacerBoundScaler { get; init; }
 
-    /// <summary>The opponent's sideways speed per unit of its controller's command.</summary>
-    public required float OpponentControlSpeed { get; init; }
-
-    public required float OpponentSlideSpeed { get; init; }
-
     public required float ScaleUpTime { get; init; }
 
     public required float JoystickRadius { get; init; }

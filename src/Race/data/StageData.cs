@@ -14,6 +14,8 @@ public sealed record StageData
 
     public required IReadOnlyList<ItemPlacement> Items { get; init; }
 
+    public required OpponentTuning Opponent { get; init; }
+
     public bool HasGround(float x, float z)
     {
         // Indexed, so the per-frame checks of the scripted finger allocate no enumerator.

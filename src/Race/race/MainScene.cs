@@ -14,6 +14,9 @@ namespace Quorvane.Race.Race;
 /// </summary>
 public sealed class MainScene : Component
 {
+    /// <summary>Runs at the start of every reset, before the world is reset for the next race.</summary>
+    public Action? ResetAction;
+
     /// <summary>Runs once as a race ends, with whether the local racer won, before the result page shows.</summary>
     public Action<bool>? FinishRaceAction;
 
@@ -83,6 +86,7 @@ public sealed class MainScene : Component
 
     private void Init()
     {
+        ResetAction?.Invoke();
         world.Init();
         mainUI.Init();
         PlayScreen.Init(world.localPlayer, world.opponent);

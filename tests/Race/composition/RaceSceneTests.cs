@@ -76,9 +76,9 @@ public sealed class RaceSceneTests : IDisposable
         fixture.StartRace();
         fixture.Host.Step(5);
 
-        // Between z 50 and 80 the ground ends at x −6 on the opponent's side.
-        World.players.Position = new Vector3(0f, 0f, 60f);
-        fixture.Opponent.SetX(-7f);
+        // Past the edge of the opponent's lane there is no ground.
+        World.players.Position = new Vector3(0f, 0f, FirstZWithoutGround(-8.6f));
+        fixture.Opponent.SetX(-8.6f);
         fixture.Host.Step();
         Assert.False(fixture.Opponent.isRunning);
         var z = World.players.Position.Z;
@@ -102,18 +102,19 @@ public sealed class RaceSceneTests : IDisposable
         fixture.StartRace();
         HoldTheOpponentStill();
 
-        // Between z 110 and 140 the ground ends at x 3.5 on the local side.
-        World.players.Position = new Vector3(0f, 0f, 120f);
-        fixture.Local.SetX(5f);
+        // Over a gap or a narrowing of the local lane.
+        var (x, z) = FirstHoleInTheLocalLane();
+        World.players.Position = new Vector3(0f, 0f, z);
+        fixture.Local.SetX(x);
         fixture.Host.Step();
         Assert.False(fixture.Local.isRunning);
-        var z = World.players.Position.Z;
+        var standingZ = World.players.Position.Z;
 
         var frames = fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Lose), 120);
 
         Assert.InRange((frames + 1) * Frame, 0.85f, 0.95f);
         Assert.True(fixture.Local.Transform.LocalPosition.Y < Player.KillHeight);
-        Assert.Equal(z, World.players.Position.Z);
+        Assert.Equal(standingZ, World.players.Position.Z);
         Assert.False(RaceSceneFixture.Shown(fixture.Win));
     }
 
@@ -194,7 +195,7 @@ public sealed class RaceSceneTests : IDisposable
     {
         fixture.StartRace();
         var item = World.stage.items.First(i => i.Transform.Position.X > 0f);
-        Assert.Equal(0.05f, item.sizeUpValue);
+        Assert.InRange(item.sizeUpValue, 0.03f, 0.5f);
         World.players.Position = new Vector3(0f, 0f, item.Transform.Position.Z - 2f);
         fixture.Local.SetX(item.Transform.Position.X);
         fixture.Local.sizeValue = 0.98f;
@@ -284,5 +285,36 @@ public sealed class RaceSceneTests : IDisposable
         World.SetBarX(1f);
         fixture.Host.Step();
         Assert.Contains(World.stage.goalFlag.Blocks, block => !block.IsKinematic);
+    }
+    // Both foot probes, half a unit either side, must find nothing.
+    private float FirstZWithoutGround(float x)
+    {
+        var stage = fixture.Scene.Stage;
+        for (var z = 10f; z < stage.GoalZ; z += 1f)
+        {
+            if (!stage.HasGround(x - 0.6f, z) && !stage.HasGround(x + 0.6f, z) && !stage.HasGround(x - 0.6f, z + 1f) && !stage.HasGround(x + 0.6f, z + 1f))
+            {
+                return z + 0.5f;
+            }
+        }
+
+        throw new InvalidOperationException($"Stage 1 has ground at x {x} all the way to the goal.");
+    }
+
+    private (float X, float Z) FirstHoleInTheLocalLane()
+    {
+        var stage = fixture.Scene.Stage;
+        for (var z = 10f; z < stage.GoalZ; z += 1f)
+        {
+            for (var x = 3f; x <= 7f; x += 0.25f)
+            {
+                if (!stage.HasGround(x - 0.6f, z) && !stage.HasGround(x + 0.6f, z) && !stage.HasGround(x - 0.6f, z + 1f) && !stage.HasGround(x + 0.6f, z + 1f))
+                {
+                    return (x, z + 0.5f);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("Stage 1 has no gap or narrowing in the local lane.");
     }
 }

@@ -43,6 +43,9 @@ public sealed class RaceDataLoaderTests : IDisposable
         { Stage, "items.3.sizeUpValue", "0", "'items[3].sizeUpValue'" },
         { Stage, "items", "{}", "'items'" },
         { Stage, "name", "\"\"", "'name'" },
+        { Stage, "opponent", "-", "'opponent' is missing" },
+        { Stage, "opponent.controlSpeed", "0", "'opponent.controlSpeed'" },
+        { Stage, "opponent.slideSpeed", "\"fast\"", "'opponent.slideSpeed'" },
     };
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -57,6 +60,78 @@ public sealed class RaceDataLoaderTests : IDisposable
         Assert.InRange(stage.GoalZ / tuning.PlayerSpeed, 30f, 45f);
         Assert.True(stage.HasGround(tuning.RacerStartX, 0f) && stage.HasGround(-tuning.RacerStartX, 0f));
         Assert.NotEmpty(stage.Items);
+    }
+
+    [Fact]
+    public void EveryShippedStageLoadsAndTheyGrowHarder()
+    {
+        var assets = new PackagedAssets(RepoPaths.Assets);
+        var tuning = RaceDataLoader.LoadTuning(assets, Tuning);
+
+        var stages = RaceDataLoader.LoadStages(assets, RaceSceneOptions.DefaultStageFolder, tuning);
+
+        Assert.InRange(stages.Count, 8, 100);
+        for (var i = 0; i < stages.Count; i++)
+        {
+            Assert.Equal($"Stage {i + 1}", stages[i].Name);
+            Assert.InRange(stages[i].GoalZ / tuning.PlayerSpeed, 30f, 45f);
+            Assert.NotEmpty(stages[i].Items);
+        }
+
+        var first = stages[0];
+        var last = stages[^1];
+        Assert.True(Speed(last) > Speed(first));
+        Assert.True(LocalGems(last) < LocalGems(first));
+        Assert.True(MissingGround(last) > MissingGround(first));
+        for (var i = 1; i < stages.Count; i++)
+        {
+            Assert.True(Speed(stages[i]) >= Speed(stages[i - 1]), $"the opponent of {stages[i].Name} is slower than the one before");
+        }
+
+        static float Speed(StageData stage) => stage.Opponent.ControlSpeed * stage.Opponent.SlideSpeed;
+
+        static float LocalGems(StageData stage) => stage.Items.Where(item => item.X > 0f).Sum(item => item.SizeUpValue);
+
+        // The ground the track lacks between the start and the goal, in square units.
+        static float MissingGround(StageData stage)
+        {
+            var missing = 0f;
+            for (var z = 0.5f; z < stage.GoalZ; z += 1f)
+            {
+                for (var x = -7.25f; x < 7.5f; x += 0.5f)
+                {
+                    missing += stage.HasGround(x, z) ? 0f : 0.5f;
+                }
+            }
+
+            return missing;
+        }
+    }
+
+    [Fact]
+    public void AHoleInTheStageNumbersStopsStartUpNamingTheMissingFile()
+    {
+        File.Copy(Path.Combine(RepoPaths.Assets, Stage), Path.Combine(root, "Stages", "stage3.json"));
+        var assets = new PackagedAssets(root);
+
+        var error = Assert.Throws<RaceDataException>(() => RaceDataLoader.LoadStages(assets, RaceSceneOptions.DefaultStageFolder, RaceDataLoader.LoadTuning(assets, Tuning)));
+
+        Assert.Equal("Stages/stage2.json: the file is missing, though the stages go up to Stages/stage3.json.", error.Message);
+    }
+
+    [Fact]
+    public void ABrokenLaterStageStopsStartUpNamingItsFileAndField()
+    {
+        var broken = Path.Combine(root, "Stages", "stage2.json");
+        File.Copy(Path.Combine(RepoPaths.Assets, Stage), broken);
+        File.WriteAllText(broken, File.ReadAllText(broken).Replace("\"slideSpeed\"", "\"slidespeed\"", StringComparison.Ordinal));
+        using var host = new HeadlessHost();
+        host.Engine.AddSystem(new PackagedAssets(root));
+
+        var error = Assert.Throws<RaceDataException>(() => SidepushGame.Compose(host.Engine, new RaceSceneOptions()));
+
+        Assert.Equal("Stages/stage2.json: 'opponent.slideSpeed' is missing.", error.Message);
+        Assert.Empty(host.Engine.Roots);
     }
 
     [Theory]

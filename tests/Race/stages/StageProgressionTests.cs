@@ -1,0 +1,127 @@
+using Quorvane.Platform.Assets;
+using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Storage;
+using Quorvane.Race.Composition;
+using Quorvane.Race.Data;
+using Quorvane.Race.RaceUI;
+using Quorvane.Race.Stages;
+using Quorvane.Race.Tests.Composition;
+using Quorvane.Standard.Core;
+
+namespace Quorvane.Race.Tests.Stages;
+
+public sealed class StageProgressionTests : IDisposable
+{
+    private static readonly IReadOnlyList<StageData> ShippedStages = LoadShipped();
+
+    public StageProgressionTests() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
+
+    public void Dispose() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
+
+    [Fact]
+    public void AWinAdvancesToTheNextStageAndALossStays()
+    {
+        var progression = new StageProgression(ShippedStages);
+        Assert.Equal(1, progression.Current);
+
+        progression.RecordResult(localWon: true);
+        Assert.Equal(2, progression.Current);
+
+        progression.RecordResult(localWon: false);
+        Assert.Equal(2, progression.Current);
+
+        progression.RecordResult(localWon: true);
+        Assert.Equal(3, progression.Current);
+        Assert.Equal(3, PlayerPrefsManager.GetProperty(StageProgression.StoredKey));
+    }
+
+    [Fact]
+    public void AfterTheLastStageTheStagesRepeatAgainstTheSharpestOpponent()
+    {
+        var progression = new StageProgression(ShippedStages);
+        var count = ShippedStages.Count;
+        var sharpest = ShippedStages[^1].Opponent;
+
+        var firstAgain = progression.StageFor(count + 1);
+        var secondAgain = progression.StageFor(count + 2);
+
+        Assert.Equal(1, progression.FileNumber(count + 1));
+        Assert.Equal(count, progression.FileNumber(count * 2));
+        Assert.Equal(ShippedStages[0].Items, firstAgain.Items);
+        Assert.Equal(ShippedStages[0].GoalZ, firstAgain.GoalZ);
+        Assert.Equal(sharpest, firstAgain.Opponent);
+        Assert.Equal(ShippedStages[1].Ground, secondAgain.Ground);
+        Assert.Equal(sharpest, secondAgain.Opponent);
+        Assert.NotEqual(sharpest, ShippedStages[0].Opponent);
+        Assert.Same(ShippedStages[0], progression.StageFor(1));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-4)]
+    public void ADamagedStoredStageReadsAsTheFirst(int stored)
+    {
+        PlayerPrefsManager.SetProperty(StageProgression.StoredKey, stored);
+
+        Assert.Equal(1, new StageProgression(ShippedStages).Current);
+    }
+
+    [Fact]
+    public void TheStoredStageIsBuiltAndShownAfterARestartOfTheGame()
+    {
+        using var fixture = new RaceSceneFixture(beforeBuild: _ => PlayerPrefsManager.SetProperty(StageProgression.StoredKey, 3));
+        fixture.ToTitle();
+
+        Assert.Equal(3, fixture.Scene.Course.BuiltStage);
+        Assert.Equal(ShippedStages[2].Items.Count, fixture.World.stage.items.Count);
+        Assert.Equal(ShippedStages[2].GoalZ, fixture.World.stage.goalFlag.Transform.Position.Z);
+        Assert.Equal(ShippedStages[2].Opponent.ControlSpeed, fixture.Opponent.controlSpeed);
+        Assert.Equal("STAGE 3", Caption(fixture.Title));
+    }
+
+    [Fact]
+    public void AWonRaceBuildsTheNextStageForTheNextRaceAndALostOneKeepsIt()
+    {
+        using var fixture = new RaceSceneFixture();
+        fixture.StartRace();
+        Assert.Equal("STAGE 1", Caption(fixture.Play));
+
+        // The opponent's fall wins the race at once.
+        fixture.Opponent.FallAction!.Invoke();
+        Assert.True(RaceSceneFixture.Shown(fixture.Win));
+        Assert.Equal(2, StageProgression.StoredStage);
+        Assert.Equal(1, fixture.Scene.Course.BuiltStage);
+        Assert.Contains(fixture.Host.LogEntries, entry => entry.Level == LogLevel.Information && entry.Message.StartsWith("Race over: stage 1, won", StringComparison.Ordinal));
+
+        fixture.Win.OnClickButton();
+        fixture.Host.Step();
+
+        Assert.True(RaceSceneFixture.Shown(fixture.Title));
+        Assert.Equal(2, fixture.Scene.Course.BuiltStage);
+        Assert.Equal(ShippedStages[1].Items.Count, fixture.World.stage.items.Count);
+        var standing = new List<Race.Stage>();
+        fixture.Engine.FindObjectsOfType(standing, includeInactive: true);
+        Assert.Same(fixture.World.stage, Assert.Single(standing));
+        Assert.Equal(ShippedStages[1].Opponent.SlideSpeed, fixture.World.aiController.slideSpeed);
+        Assert.Equal("STAGE 2", Caption(fixture.Title));
+
+        fixture.Title.OnClickButton();
+        fixture.Local.FallAction!.Invoke();
+        Assert.True(RaceSceneFixture.Shown(fixture.Lose));
+        fixture.Lose.OnClickButton();
+        fixture.Host.Step();
+
+        Assert.Equal(2, StageProgression.StoredStage);
+        Assert.Equal(2, fixture.Scene.Course.BuiltStage);
+        Assert.Equal("STAGE 2", Caption(fixture.Title));
+    }
+
+    private static string Caption(Standard.UI.BaseScreen screen) =>
+        screen.GameObject.GetComponentInChildren<StageLabel>()!.text.Value;
+
+    private static IReadOnlyList<StageData> LoadShipped()
+    {
+        var assets = new PackagedAssets(RepoPaths.Assets);
+        return RaceDataLoader.LoadStages(assets, RaceSceneOptions.DefaultStageFolder, RaceDataLoader.LoadTuning(assets, RaceSceneOptions.DefaultTuningPath));
+    }
+}

@@ -1,0 +1,78 @@
+using Quorvane.Platform.Assets;
+using Quorvane.Race.Data;
+using Quorvane.Tools.StageMaker;
+
+namespace Quorvane.Tools.Tests;
+
+public sealed class StageMakerTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "sidepush-stagemaker-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheSameSeedAndDifficultyMakeTheSameStage()
+    {
+        var first = StageFileWriter.ToJson(StageGenerator.Generate("Stage 4", 4, StageRecipe.ForDifficulty(4)));
+        var second = StageFileWriter.ToJson(StageGenerator.Generate("Stage 4", 4, StageRecipe.ForDifficulty(4)));
+        var other = StageFileWriter.ToJson(StageGenerator.Generate("Stage 4", 5, StageRecipe.ForDifficulty(4)));
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, other);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(StageRecipe.HardestDifficulty)]
+    public void EveryGemLiesOnGroundThatReachesInToTheBar(int difficulty)
+    {
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            var stage = StageGenerator.Generate("Stage", seed, StageRecipe.ForDifficulty(difficulty));
+            foreach (var gem in stage.Gems)
+            {
+                for (var x = 1.5f; x <= MathF.Abs(gem.X); x += 0.25f)
+                {
+                    Assert.True(stage.HasGround(MathF.Sign(gem.X) * x, gem.Z), $"seed {seed}: no ground at x {MathF.Sign(gem.X) * x} on the way to the gem at {gem}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void AMadeStageLoadsThroughTheGamesOwnChecks()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "Stages"));
+        Directory.CreateDirectory(Path.Combine(root, "Tuning"));
+        File.Copy(Path.Combine(Quorvane.TestSupport.RepoPaths.Assets, "Tuning", "race.json"), Path.Combine(root, "Tuning", "race.json"));
+        var made = StageGenerator.Generate("Stage 6", 6, StageRecipe.ForDifficulty(6));
+        File.WriteAllText(Path.Combine(root, "Stages", "stage1.json"), StageFileWriter.ToJson(made));
+        var assets = new PackagedAssets(root);
+
+        var stage = RaceDataLoader.LoadStage(assets, "Stages/stage1.json", RaceDataLoader.LoadTuning(assets, "Tuning/race.json"));
+
+        Assert.Equal("Stage 6", stage.Name);
+        Assert.Equal(made.Gems.Count, stage.Items.Count);
+        Assert.Equal(made.Ground.Count, stage.Ground.Count);
+        Assert.Equal(made.OpponentControlSpeed, stage.Opponent.ControlSpeed, 3);
+    }
+
+    [Fact]
+    public void AHarderRecipeMeansMoreAndWiderGapsFewerGemsForThePlayerAndASharperOpponent()
+    {
+        var easy = StageRecipe.ForDifficulty(1);
+        var hard = StageRecipe.ForDifficulty(StageRecipe.HardestDifficulty);
+
+        Assert.True(hard.FeatureShare > easy.FeatureShare);
+        Assert.True(hard.GapShare > easy.GapShare);
+        Assert.True(hard.FeatureWidthMax > easy.FeatureWidthMax);
+        Assert.True(hard.LocalGemsPerRow < easy.LocalGemsPerRow);
+        Assert.True(hard.OpponentControlSpeed > easy.OpponentControlSpeed);
+    }
+}

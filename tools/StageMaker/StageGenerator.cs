@@ -1,0 +1,158 @@
+namespace Quorvane.Tools.StageMaker;
+
+/// <summary>
+/// Makes a stage from a seed and a recipe: the track is cut into bands along z, some of which lose a piece of
+/// one lane (a narrowing at the edge, or a gap inside it), and rows of gems lie on solid ground in both lanes.
+/// The same seed and recipe always make the same stage.
+/// </summary>
+public static class StageGenerator
+{
+    public const float TrackHalfWidth = 7.5f;
+
+    /// <summary>The start stretch reaches back behind the start line, under the camera.</summary>
+    public const float TrackStart = -30f;
+
+    // Gaps keep clear of the bar's start place and of the edge, so a lane is never cut through.
+    private const float GapInnerX = 3f;
+    private const float GapOuterX = 1f;
+
+    // A gem needs this much ground around it on either side, so reaching it does not mean falling.
+    private const float GemFooting = 0.9f;
+
+    // How far ahead a racer sees a gem and starts to steer for it.
+    private const float GemSightline = 14f;
+
+    public static GeneratedStage Generate(string name, int seed, StageRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        var random = new Random(seed);
+        var ground = Ground(random, recipe);
+        var gems = new List<GeneratedStage.Gem>();
+        var stage = new GeneratedStage(name, recipe.GoalZ + recipe.RunOut, recipe.GoalZ, recipe.OpponentControlSpeed, recipe.OpponentSlideSpeed, ground, gems);
+        PlaceGems(random, recipe, stage, gems);
+        return stage;
+    }
+
+    private static List<GeneratedStage.Block> Ground(Random random, StageRecipe recipe)
+    {
+        var blocks = new List<GeneratedStage.Block>
+        {
+            new(-TrackHalfWidth, TrackHalfWidth, TrackStart, recipe.SafeStart),
+        };
+
+        var z = recipe.SafeStart;
+        var featureEnd = recipe.GoalZ - 15f;
+        while (z < featureEnd)
+        {
+            var end = Math.Min(z + recipe.BandLength, featureEnd);
+            if (random.NextSingle() < recipe.FeatureShare)
+            {
+                // The opponent's steering makes for ground it sees ahead without looking down on the way,
+                // so every gap and narrowing is the local racer's to steer round.
+                var width = float.Lerp(recipe.FeatureWidthMin, recipe.FeatureWidthMax, random.NextSingle());
+                if (random.NextSingle() < recipe.GapShare)
+                {
+                    var room = TrackHalfWidth - GapOuterX - GapInnerX - width;
+                    var inner = GapInnerX + (Math.Max(room, 0f) * random.NextSingle());
+                    AddLaneWithHole(blocks, 1, inner, inner + width, z, end);
+                }
+                else
+                {
+                    AddLaneWithHole(blocks, 1, TrackHalfWidth - width, TrackHalfWidth, z, end);
+                }
+            }
+            else
+            {
+                blocks.Add(new GeneratedStage.Block(-TrackHalfWidth, TrackHalfWidth, z, end));
+            }
+
+            z = end;
+        }
+
+        blocks.Add(new GeneratedStage.Block(-TrackHalfWidth, TrackHalfWidth, featureEnd, recipe.GoalZ + recipe.RunOut));
+        return blocks;
+    }
+
+    /// <summary>
+    /// Ground across the band except a hole in one lane, given by its distance from the centre line
+    /// (<paramref name="from"/> to <paramref name="to"/>) on <paramref name="side"/> (−1 left, 1 right).
+    /// </summary>
+    private static void AddLaneWithHole(List<GeneratedStage.Block> blocks, int side, float from, float to, float zMin, float zMax)
+    {
+        var holeMin = side > 0 ? from : -to;
+        var holeMax = side > 0 ? to : -from;
+        if (holeMin > -TrackHalfWidth + 0.01f)
+        {
+            blocks.Add(new GeneratedStage.Block(-TrackHalfWidth, Round(holeMin), zMin, zMax));
+        }
+
+        if (holeMax < TrackHalfWidth - 0.01f)
+        {
+            blocks.Add(new GeneratedStage.Block(Round(holeMax), TrackHalfWidth, zMin, zMax));
+        }
+    }
+
+    private static void PlaceGems(Random random, StageRecipe recipe, GeneratedStage stage, List<GeneratedStage.Gem> gems)
+    {
+        var localCarry = 0f;
+        var opponentCarry = 0f;
+        for (var z = 10f; z < recipe.GoalZ - 5f; z += recipe.RowSpacing)
+        {
+            // Fractional counts per row add up, so 0.7 a row gives 7 gems in 10 rows.
+            localCarry += recipe.LocalGemsPerRow;
+            var dry = (z % (recipe.OpponentDryStretch + recipe.OpponentWetStretch)) >= recipe.OpponentWetStretch;
+            opponentCarry += dry ? 0f : recipe.OpponentGemsPerRow;
+            for (; localCarry >= 1f; localCarry -= 1f)
+            {
+                AddGem(random, recipe, stage, gems, 1, z);
+            }
+
+            for (; opponentCarry >= 1f; opponentCarry -= 1f)
+            {
+                AddGem(random, recipe, stage, gems, -1, z);
+            }
+        }
+    }
+
+    private static void AddGem(Random random, StageRecipe recipe, GeneratedStage stage, List<GeneratedStage.Gem> gems, int side, float rowZ)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var z = Round(rowZ + ((random.NextSingle() - 0.5f) * recipe.RowSpacing * 0.4f));
+            var inner = side > 0 ? recipe.GemInnerX : recipe.OpponentGemInnerX;
+            var outer = TrackHalfWidth - (side > 0 ? recipe.GemOuterMargin : recipe.OpponentGemOuterMargin);
+            var distance = float.Lerp(inner, outer, random.NextSingle());
+            var x = Round(side * distance);
+            if (ReachableFromCentre(stage, recipe, x, z))
+            {
+                var value = random.NextSingle() < recipe.BigGemShare ? recipe.BigGemValue : recipe.GemValue;
+                gems.Add(new GeneratedStage.Gem(x, z, value));
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Solid ground all the way from the lane's inner edge out to the gem and a footing beyond it, from
+    /// where a racer first makes for the gem up to the gem, so the way to a gem never crosses a gap.
+    /// </summary>
+    private static bool ReachableFromCentre(GeneratedStage stage, StageRecipe recipe, float x, float z)
+    {
+        var side = MathF.Sign(x);
+        var outer = MathF.Abs(x) + GemFooting;
+        for (var distance = recipe.GemInnerX - GemFooting; distance <= outer; distance += 0.25f)
+        {
+            for (var behind = -GemSightline; behind <= 2f; behind += 2f)
+            {
+                if (!stage.HasGround(side * distance, z + behind))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private static float Round(float value) => MathF.Round(value * 10f) / 10f;
+}

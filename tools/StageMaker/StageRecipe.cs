@@ -1,0 +1,90 @@
+namespace Quorvane.Tools.StageMaker;
+
+/// <summary>
+/// What a difficulty means for a stage: how many gaps and narrowings and how wide, how many gems on each
+/// side and how valuable, and how sharp the opponent is. Difficulty 1 is the first stage; every value
+/// moves linearly with it up to <see cref="HardestDifficulty"/>, the sharpest opponent.
+/// </summary>
+public sealed record StageRecipe
+{
+    public const int HardestDifficulty = 8;
+
+    /// <summary>Forward distance from the start line to the goal; at a speed of 8 a race lasts about 37 s.</summary>
+    public float GoalZ { get; init; } = 296f;
+
+    /// <summary>Track beyond the goal, where the racers stand after the race.</summary>
+    public float RunOut { get; init; } = 44f;
+
+    /// <summary>The start stretch without gaps, so both racers find their feet.</summary>
+    public float SafeStart { get; init; } = 40f;
+
+    public float BandLength { get; init; } = 25f;
+
+    /// <summary>Share of the bands after the start that hold a gap or a narrowing of the local lane.</summary>
+    public float FeatureShare { get; init; }
+
+    /// <summary>Of the features, the share that are gaps (a hole inside the lane) rather than narrowings (its edge cut away).</summary>
+    public float GapShare { get; init; }
+
+    public float FeatureWidthMin { get; init; }
+
+    public float FeatureWidthMax { get; init; }
+
+    /// <summary>Forward distance between rows of gems.</summary>
+    public float RowSpacing { get; init; } = 14f;
+
+    /// <summary>Gems per row in the local racer's lane (right, x above 0) and in the opponent's.</summary>
+    public float LocalGemsPerRow { get; init; }
+
+    public float OpponentGemsPerRow { get; init; }
+
+    public float GemValue { get; init; } = 0.4f;
+
+    public float BigGemValue { get; init; } = 0.6f;
+
+    public float BigGemShare { get; init; } = 0.3f;
+
+    // Few gems of much value, all close to the bar (1 to 3 units from the centre line on either side): a
+    // racer whose lane the bar has been pushed into cannot reach its own gems any more, while the other one
+    // keeps eating and pushing. So the push decides itself one way or the other instead of swinging about
+    // the middle, and the bar ends the race well inside one lane.
+
+    /// <summary>The local racer's gems lie at least this far from the centre line and this far from the track's edge.</summary>
+    public float GemInnerX { get; init; } = 1f;
+
+    public float GemOuterMargin { get; init; } = 4.5f;
+
+    /// <summary>The same for the opponent's gems.</summary>
+    public float OpponentGemInnerX { get; init; } = 1f;
+
+    /// <summary>
+    /// The opponent's lane has stretches of this length without gems, one after every stretch with gems:
+    /// there its steering picks ground ahead instead, beyond the bar as often as not, and pushes.
+    /// </summary>
+    public float OpponentDryStretch { get; init; } = 20f;
+
+    public float OpponentWetStretch { get; init; } = 15f;
+
+    public float OpponentGemOuterMargin { get; init; } = 4.5f;
+
+    public float OpponentControlSpeed { get; init; }
+
+    public float OpponentSlideSpeed { get; init; } = 10f;
+
+    public static StageRecipe ForDifficulty(int difficulty)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(difficulty, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(difficulty, HardestDifficulty);
+        var t = (difficulty - 1) / (float)(HardestDifficulty - 1);
+        return new StageRecipe
+        {
+            FeatureShare = float.Lerp(0.35f, 0.8f, t),
+            GapShare = float.Lerp(0.25f, 0.6f, t),
+            FeatureWidthMin = float.Lerp(1.5f, 2.5f, t),
+            FeatureWidthMax = float.Lerp(2.5f, 4f, t),
+            LocalGemsPerRow = float.Lerp(0.7f, 0.5f, t),
+            OpponentGemsPerRow = 1.3f,
+            OpponentControlSpeed = float.Lerp(0.7f, 0.9f, t),
+        };
+    }
+}
