@@ -87,7 +87,7 @@ public static class RaceUIBuilder
         var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
         Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
         ScreenMotion.DropIn(logo.GameObject, 260f);
-        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.63f), new Vector2(640f, 110f)), font, 84);
+        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.565f), new Vector2(640f, 100f)), font, 72);
 
         // The band and the words on it let taps through to the start button beneath them.
         var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));

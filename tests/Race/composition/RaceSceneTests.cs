@@ -126,9 +126,10 @@ public sealed class RaceSceneTests : IDisposable
         fixture.Host.Step(10);
         Assert.True(fixture.Play.HealthGauge.IsShowing);
 
-        // Between z 110 and 140 the ground ends at x 3.5 on the local side.
-        World.players.Position = new Vector3(0f, 0f, 120f);
-        fixture.Local.SetX(5f);
+        // Over a gap or a narrowing of the local lane.
+        var (x, z) = FirstHoleInTheLocalLane();
+        World.players.Position = new Vector3(0f, 0f, z);
+        fixture.Local.SetX(x);
         fixture.Host.Step(3);
 
         Assert.True(fixture.Local.IsFalling);
