@@ -22,6 +22,9 @@ public static class GamePagesBuilder
     public const string SocialBody = "Visit us on one of these and your racer gets a lime outfit";
     public const float CornerButtonSize = 150f;
 
+    /// <summary>The most of the canvas's height a corner button may take.</summary>
+    public const float CornerShareOfHeight = 0.2f;
+
     public static readonly Color GiftPink = Color.FromBytes(255, 92, 170);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
 
@@ -87,6 +90,7 @@ public static class GamePagesBuilder
         var badge = RoundedRectTexture.Create(64, 64, 32f, "CornerBadge");
         links.settingsButton = CornerButton(title, "SettingsButton", new Vector2(1f, 1f), badge, Shade, IconSprites.Gear());
         links.giftButton = CornerButton(title, "GiftButton", new Vector2(0f, 1f), badge, GiftPink, IconSprites.Gift());
+        links.giftHolder = title.Transform.Require("GiftButtonHolder").GameObject;
         var caption = Element(links.giftButton.GameObject, "Text", new Vector2(220f, 60f));
         caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 0f);
         caption.Pivot = new Vector2(0.5f, 1f);
@@ -96,12 +100,15 @@ public static class GamePagesBuilder
 
     private static Button CornerButton(GameObject title, string name, Vector2 corner, Sprite badge, Color colour, Sprite icon)
     {
-        // The holder pops in; the button inside it keeps its own press-in scale.
+        // The holder keeps the corner small on a short landscape canvas; inside it the badge pops in, and the
+        // button inside that keeps its own press-in scale.
         var holder = Element(title, name + "Holder", new Vector2(CornerButtonSize, CornerButtonSize));
         holder.AnchorMin = holder.AnchorMax = corner;
         holder.AnchoredPosition = new Vector2(corner.X > 0.5f ? -125f : 125f, -125f);
-        PopIn(holder.GameObject);
-        var rect = FullScreen(holder.GameObject, name);
+        holder.GameObject.AddComponent<PanelFit>().margin = CornerShareOfHeight;
+        var pop = FullScreen(holder.GameObject, name + "Pop");
+        PopIn(pop.GameObject);
+        var rect = FullScreen(pop.GameObject, name);
         var button = PressButton(rect, badge, colour);
         var iconRect = Element(rect.GameObject, "Icon", new Vector2(96f, 96f));
         Picture(iconRect, icon, Color.White);

@@ -16,6 +16,9 @@ public sealed class TitlePageLinks : Component
     public Button settingsButton = null!;
     public Button giftButton = null!;
 
+    /// <summary>What shows and hides with the offer: the gift button with its caption.</summary>
+    public GameObject giftHolder = null!;
+
     private MainUI registry = null!;
 
     /// <summary>Whether the social page still has its outfit to give.</summary>
@@ -38,10 +41,9 @@ public sealed class TitlePageLinks : Component
     private void Refresh()
     {
         var show = GiftOnOffer;
-        var holder = giftButton.Transform.Parent!.GameObject;
-        if (holder.ActiveSelf != show)
+        if (giftHolder.ActiveSelf != show)
         {
-            holder.SetActive(show);
+            giftHolder.SetActive(show);
         }
     }
 
