@@ -93,6 +93,32 @@ internal sealed class FrameRing
         }
     }
 
+    /// <summary>
+    /// Takes the unread frame <paramref name="offset"/> places after the oldest, leaving
+    /// <paramref name="replacement"/> (a buffer of the same size) in its slot for the writer to fill later.
+    /// The frame is handed over instead of copied; the slot still counts as unread until released.
+    /// </summary>
+    public byte[] Exchange(int offset, byte[] replacement)
+    {
+        lock (gate)
+        {
+            if (head + offset >= tail)
+            {
+                throw new InvalidOperationException($"Frame {head + offset} has not been written yet.");
+            }
+
+            if (replacement.Length != slots[0].Length)
+            {
+                throw new ArgumentException("The replacement must be a whole frame.", nameof(replacement));
+            }
+
+            var index = (int)((head + offset) % slots.Length);
+            var frame = slots[index];
+            slots[index] = replacement;
+            return frame;
+        }
+    }
+
     /// <summary>Frees the oldest <paramref name="count"/> unread frames.</summary>
     public void Release(int count)
     {

@@ -6,8 +6,8 @@ namespace Quorvane.Platform.Video;
 
 /// <summary>
 /// Plays a clip file without sound. Decoding runs on a thread of its own into a few frames ahead; each
-/// frame the player moves its position on by the game clock times <see cref="PlaybackSpeed"/> and copies
-/// the frame then due into <see cref="Texture"/>, which <see cref="TargetImage"/> (if set) shows. Without
+/// frame the player moves its position on by the game clock times <see cref="PlaybackSpeed"/> and hands
+/// the frame then due to <see cref="Texture"/>, which <see cref="TargetImage"/> (if set) shows. Without
 /// the ffmpeg programs one warning is logged and the player never becomes prepared.
 /// </summary>
 public sealed class VideoPlayer : Component
@@ -191,7 +191,7 @@ public sealed class VideoPlayer : Component
         {
             // Frames the clock has already passed are skipped; only the one due is copied.
             var offset = (int)(newest - oldest);
-            ShowFrame(ring.Peek(offset)!);
+            ShowFrame(ring, offset);
             ring.Release(offset + 1);
             shownFrame = newest;
         }
@@ -239,7 +239,7 @@ public sealed class VideoPlayer : Component
         }
 
         FrameRate = info.FrameRate;
-        ShowFrame(first);
+        ShowFrame(ring, 0);
         ring.Release(1);
         shownFrame = 0;
         position = 0;
@@ -251,11 +251,13 @@ public sealed class VideoPlayer : Component
         }
     }
 
-    private void ShowFrame(byte[] frame)
+    private void ShowFrame(FrameRing ring, int offset)
     {
+        // The decoded frame becomes the texture's pixels and the texture's old pixels go back to the
+        // decoder, so showing a frame moves no pixel on this thread.
         var texture = Texture!;
-        frame.AsSpan().CopyTo(texture.Pixels);
-        texture.MarkChanged();
+        var shown = ring.Exchange(offset, texture.Pixels);
+        texture.Replace(texture.Width, texture.Height, shown);
     }
 
     private void Fail(string reason)
