@@ -6,6 +6,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Pages;
 using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Content;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Race.Composition;
@@ -35,6 +36,12 @@ public static class RaceUIBuilder
 
     public static readonly Color Gold = Color.FromBytes(255, 214, 64);
     public static readonly Color Sad = Color.FromBytes(160, 190, 255);
+
+    private const float HouseAdWidth = 1000f;
+    private const float HouseAdBottom = 40f;
+
+    // Half the Next button's height, and a gap below it.
+    private const float HouseAdGapUnderNext = 90f + 40f;
 
     private static readonly Color Ink = Color.FromBytes(40, 44, 64);
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
@@ -180,6 +187,7 @@ public static class RaceUIBuilder
         Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
         screen.nextButton = button;
         ProgressUIBuilder.AddExperience(root, font, sprites.Bar);
+        PlaceHouseAd(root, font);
         return root;
     }
 
@@ -187,6 +195,18 @@ public static class RaceUIBuilder
     {
         var label = rect.GameObject.AddComponent<StageLabel>();
         label.text = Label(rect, font, size, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
+    }
+
+    /// <summary>The promoted game's card fills the band under the Next button; it hides itself when there is nothing to promote.</summary>
+    private static void PlaceHouseAd(GameObject page, Font font)
+    {
+        var card = HouseAdNativeBuilder.Build(page.Transform, font).GameObject.RequireComponent<RectTransform>();
+        card.AnchorMin = new Vector2(0.5f, 0f);
+        card.AnchorMax = new Vector2(0.5f, 0.2f);
+        card.Pivot = new Vector2(0.5f, 0f);
+        card.OffsetMin = new Vector2(-HouseAdWidth / 2f, HouseAdBottom);
+        card.OffsetMax = new Vector2(HouseAdWidth / 2f, -HouseAdGapUnderNext);
+        ScreenMotion.PopInAfter(card.GameObject, ScreenMotion.NextButtonDelay);
     }
 
     private static void Badge(GameObject gauge, string name, Font font, Vector2 position, bool flagOnLeft)

@@ -4,6 +4,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
+using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.Composition;
@@ -91,6 +92,7 @@ public sealed class SidepushGame
         var root = gameManager.GameObject;
         root.AddComponent<IoGameManager>();
         root.AddComponent<ObjectManager>();
+        root.AddComponent<HouseAdManager>();
         CharacterPreviews.AddTo(root);
         return gameManager;
     }
