@@ -45,10 +45,13 @@ public static class Program
 
         // The window opens at this size; the scene measures the screen when it is built.
         engine.Screen.Set(options.Size.Width, options.Size.Height, ScreenDensity.Fallback);
-        SidepushGame game;
+        var sceneOptions = new RaceSceneOptions { Autoplay = options.Autoplay, ContentServer = options.ContentServer, OpenPage = options.OpenPage };
+        GameData data;
         try
         {
-            game = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = options.Autoplay, ContentServer = options.ContentServer, OpenPage = options.OpenPage });
+            // Only the files are read and checked before the window opens, and the logo's managers built.
+            data = SidepushGame.LoadData(engine, sceneOptions);
+            SidepushGame.ComposeManagers(engine, sceneOptions, data);
         }
         catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -64,7 +67,13 @@ public static class Program
         int exitCode;
         try
         {
-            exitCode = new GameWindow(engine, game, options).Run();
+            exitCode = new GameWindow(engine, () => SidepushGame.Compose(engine, sceneOptions, data), options).Run();
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // The race is built behind the logo; a file it could not read still ends the game with its reason.
+            engine.Log.Error($"Sidepush cannot start: {exception.Message}");
+            exitCode = ExitCodes.Failure;
         }
         catch (DisplayUnavailableException exception)
         {

@@ -28,7 +28,7 @@ public sealed class GameWindow
     private const int SettlingFrames = 60;
 
     private readonly Engine engine;
-    private readonly SidepushGame game;
+    private readonly Func<SidepushGame> compose;
     private readonly DesktopOptions options;
     private readonly string? screenshotPath;
     private readonly TextWriter statsOutput;
@@ -43,11 +43,12 @@ public sealed class GameWindow
     private float dpi = ScreenDensity.Fallback;
 
     /// <param name="statsOutput">Where frame statistics are printed at exit when asked for; standard output by default.</param>
-    public GameWindow(Engine engine, SidepushGame game, DesktopOptions options, TextWriter? statsOutput = null)
+    /// <param name="compose">Builds the game once the first frame (the logo of the managers already composed) is on screen.</param>
+    public GameWindow(Engine engine, Func<SidepushGame> compose, DesktopOptions options, TextWriter? statsOutput = null)
     {
         this.statsOutput = statsOutput ?? Console.Out;
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        this.game = game ?? throw new ArgumentNullException(nameof(game));
+        this.compose = compose ?? throw new ArgumentNullException(nameof(compose));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
 
         // Resolved now, against the folder the game was started from.
@@ -170,13 +171,10 @@ public sealed class GameWindow
 
     private int Loop()
     {
-        using var renderer = new SceneRenderer(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath));
+        // The first frame shows the logo alone; the scene and its renderer are built behind it.
         using var uiRenderer = new UiRenderer();
-        if (!renderer.IsLit)
-        {
-            engine.Log.Warning("The shading program was refused; shapes are drawn flat.");
-        }
-
+        SidepushGame? game = null;
+        SceneRenderer? renderer = null;
         var frame = 0;
         var captured = false;
         var previousBegan = 0L;
@@ -207,13 +205,13 @@ public sealed class GameWindow
 
                 allocatedBefore = allocated;
 
-                DesktopInput.Poll(engine.Input, pointer: game.ReadsPlayerPointer);
+                DesktopInput.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
                 FullScreenKey.Poll();
                 ReportScreen();
                 WindowFocus.Report(engine);
                 // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
-                engine.Tick(options.Unpaced ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
-                if (options.Stats)
+                engine.Tick(options.Unpaced || game is null ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
+                if (options.Stats && game is not null)
                 {
                     raceMemory.Observe(game.Scene.World.IsRacing, static () => Environment.WorkingSet, static () => GC.GetGCMemoryInfo().TotalCommittedBytes);
                 }
@@ -224,7 +222,7 @@ public sealed class GameWindow
                 Raylib.BeginDrawing();
                 if (UiRenderer.HidesScene(engine, lastWidth, lastHeight))
                 {
-                    if (hiddenSceneDraws < WarmUpDraws)
+                    if (renderer is not null && hiddenSceneDraws < WarmUpDraws)
                     {
                         // Drawn into one pixel and wiped: the driver compiles its programs and takes the meshes, and
                         // the drawing code is compiled, while the logo is up rather than on the title's first frames.
@@ -239,7 +237,7 @@ public sealed class GameWindow
                 else
                 {
                     steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
-                    renderer.Draw(engine, lastWidth, lastHeight);
+                    renderer?.Draw(engine, lastWidth, lastHeight);
                 }
 
                 uiRenderer.Draw(engine, lastWidth, lastHeight);
@@ -265,6 +263,12 @@ public sealed class GameWindow
                     return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
                 }
 
+                if (game is null)
+                {
+                    game = compose();
+                    renderer = CreateSceneRenderer();
+                }
+
                 if (!options.Unpaced)
                 {
                     pacer.WaitForNextFrame();
@@ -278,7 +282,7 @@ public sealed class GameWindow
 
             // The player quit: the frame on screen was already presented, so it is drawn once more to be read.
             Raylib.BeginDrawing();
-            renderer.Draw(engine, lastWidth, lastHeight);
+            renderer?.Draw(engine, lastWidth, lastHeight);
             uiRenderer.Draw(engine, lastWidth, lastHeight);
             captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
             Raylib.EndDrawing();
@@ -286,6 +290,7 @@ public sealed class GameWindow
         }
         finally
         {
+            renderer?.Dispose();
             if (options.Stats)
             {
                 statsOutput.WriteLine(frameTimes.Describe("Frame time"));
@@ -299,6 +304,17 @@ public sealed class GameWindow
                 }
             }
         }
+    }
+
+    private SceneRenderer CreateSceneRenderer()
+    {
+        var renderer = new SceneRenderer(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath));
+        if (!renderer.IsLit)
+        {
+            engine.Log.Warning("The shading program was refused; shapes are drawn flat.");
+        }
+
+        return renderer;
     }
 
     private void ReportScreen()

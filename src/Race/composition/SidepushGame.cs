@@ -44,8 +44,42 @@ public sealed class SidepushGame
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        return Compose(engine, options, LoadData(engine, options));
+    }
+
+    /// <summary>
+    /// Reads and checks the data files and the font, so a bad one stops start-up before anything exists or
+    /// any window opens. A host that shows its first frame early calls this, then <see cref="ComposeManagers"/>
+    /// (the common UI with the logo), draws, and builds the rest with <see cref="Compose(Engine, RaceSceneOptions, GameData)"/>
+    /// while the logo covers the screen.
+    /// </summary>
+    public static GameData LoadData(Engine engine, RaceSceneOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        var assets = PackagedAssets.Of(engine);
+        var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
+        var stages = RaceDataLoader.LoadStages(assets, options.StageFolder, tuning);
+        return new GameData(tuning, stages, AppManagerScene.LoadFont(engine));
+    }
+
+    /// <summary>The framework's managers with the common UI, whose logo shows from the first frame.</summary>
+    public static void ComposeManagers(Engine engine, RaceSceneOptions options, GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(data);
+        BuildManagers(engine, data.Font, options.ContentServer);
+    }
+
+    /// <summary>Builds the game from data already read; managers composed before are kept.</summary>
+    public static SidepushGame Compose(Engine engine, RaceSceneOptions options, GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(data);
         RaceScene? scene = null;
-        engine.LoadScene(SceneName, e => scene = Build(e, options));
+        engine.LoadScene(SceneName, e => scene = Build(e, options, data));
 
         // Escape and the back key close an open page, and otherwise ask before quitting, with the game held while they ask.
         var mainUI = scene!.MainUI;
@@ -70,14 +104,10 @@ public sealed class SidepushGame
     public static bool ShouldQuit(bool windowCloseRequested) =>
         (windowCloseRequested && GameManager.WantsToQuit()) || GameManager.QuitRequested;
 
-    private static RaceScene Build(Engine engine, RaceSceneOptions options)
+    private static RaceScene Build(Engine engine, RaceSceneOptions options, GameData data)
     {
-        var assets = PackagedAssets.Of(engine);
-        var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
-        var stages = RaceDataLoader.LoadStages(assets, options.StageFolder, tuning);
-        var font = AppManagerScene.LoadFont(engine);
-        var gameManager = BuildManagers(engine, font, options.ContentServer);
-        return RaceSceneBuilder.Build(engine, gameManager, font, tuning, stages, options.Autoplay);
+        var gameManager = BuildManagers(engine, data.Font, options.ContentServer);
+        return RaceSceneBuilder.Build(engine, gameManager, data.Font, data.Tuning, data.Stages, options.Autoplay);
     }
 
     private static GameManager BuildManagers(Engine engine, Font font, string? contentServer)
