@@ -11,7 +11,8 @@ public sealed class LosePose : RacerPose
     public override void Sample(float time, AnimationController controller, PoseBuffer pose)
     {
         ArgumentNullException.ThrowIfNull(pose);
-        var sink = MathF.Min(time * 2.5f, 1f);
+        // Quick to sink, so the slump reads in the moment the result page is up.
+        var sink = MathF.Min(time * 4f, 1f);
         var sway = MathF.Sin(time * 1.4f);
         pose.Set(Hips, new Vector3(0f, -SinkDepth * sink, 0f), Quaternion.Identity, Vector3.One);
         Turn(pose, Torso, Pitch(32f * sink) * Roll(3f * sway));

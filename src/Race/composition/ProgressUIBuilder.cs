@@ -33,7 +33,7 @@ internal static class ProgressUIBuilder
     /// <summary>The rank, its bar and the race's gain, between the result's title and its Next button.</summary>
     public static void AddExperience(GameObject result, Font font, Sprite bar)
     {
-        var panel = RaceUIBuilder.Anchored(result, "Experience", new Vector2(0.5f, 0.43f), new Vector2(960f, 330f));
+        var panel = RaceUIBuilder.Anchored(result, "Experience", new Vector2(0.5f, 0.335f), new Vector2(960f, 330f));
         RaceUIBuilder.Picture(panel, RoundedRectTexture.Create(240, 84, 24f, "ExperiencePanel"), Badge);
         var experience = panel.GameObject.AddComponent<ExperiencePanel>();
 

@@ -29,5 +29,6 @@ public static class QuitDialog
         CommonUI.ShowExitScreen();
         exit.noButtonCallback = Resume;
         GameManager.Pause = true;
+        exit.Log.Info("Asked whether to quit; the game holds still until the answer.");
     }
 }

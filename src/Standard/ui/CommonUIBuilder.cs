@@ -19,7 +19,7 @@ public static class CommonUIBuilder
     public const string InternetMessage = "No internet connection.\nPlease check your network and try again.";
 
     /// <summary>How long a dialog takes to fade in, in game time.</summary>
-    public const float DialogFadeTime = 0.2f;
+    public const float DialogPopTime = 0.2f;
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
@@ -68,14 +68,15 @@ public static class CommonUIBuilder
         var screenRect = FullScreen(engine, name, root, active: false);
         var screenObject = screenRect.GameObject;
         screenObject.AddComponent<Image>().Color = Dim;
-        screenObject.AddComponent<CanvasGroup>();
-        var fade = screenObject.AddComponent<UIFadeAnimation>();
-        fade.startFromTransparent = true;
-        fade.repeatNum = 1;
-        fade.animTime = DialogFadeTime;
-        fade.animateOnEnable = true;
-
         var panel = Element(engine, "Panel", screenObject, new Vector2(880f, 600f));
+
+        // The panel pops in on real time: a dialog often shows over a paused game, where scaled time stands still.
+        var pop = panel.GameObject.AddComponent<UIScaleAnimation>();
+        pop.scaleToInitScale = true;
+        pop.deltaScale = new Vector3(0.15f, 0.15f, 0f);
+        pop.animTime = DialogPopTime;
+        pop.animCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        pop.animateOnEnable = true;
         var panelImage = panel.GameObject.AddComponent<Image>();
         panelImage.Sprite = panelSprite;
         var shadow = panel.GameObject.AddComponent<Shadow>();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Quorvane.Platform.Audio;
+using Quorvane.Platform.UI;
 using Quorvane.Race.Composition;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
@@ -22,6 +24,9 @@ public sealed class QuitDialogTests
         fixture.Host.Step(600);
 
         Assert.True(exit.GameObject.ActiveSelf);
+        // Fully in view, though scaled time stands still.
+        Assert.Equal(1f, exit.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f);
+        Assert.Equal(Vector3.One, exit.Transform.Find("Panel")!.LocalScale);
         Assert.Equal(held, fixture.Local.Transform.Position);
         Assert.True(IAudioBackend.Of(fixture.Engine).Paused);
         Assert.True(fixture.World.IsRacing);
