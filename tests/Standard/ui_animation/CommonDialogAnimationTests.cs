@@ -25,20 +25,24 @@ public sealed class CommonDialogAnimationTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void ACautionDialogFadesInEachTimeItIsShown()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void ACautionDialogPopsInOnRealTimeEachTimeItIsShownEvenWhilePaused(float timeScale)
     {
         var dialog = common.cautionScreen!;
+        var panel = dialog.Transform.Find("Panel")!;
+        host.Engine.Time.TimeScale = timeScale;
 
         for (var showing = 0; showing < 2; showing++)
         {
             CommonUI.ShowCautionScreen("Head", "Body");
-            var group = dialog.RequireComponent<CanvasGroup>();
-            Assert.Equal(0f, group.Alpha);
+            Assert.Equal(0.85f, panel.LocalScale.X, 4);
             host.Step();
-            Assert.Equal(0.5f, group.Alpha, 4);
+            Assert.Equal(0.925f, panel.LocalScale.X, 3);
             host.Step(3);
-            Assert.Equal(1f, group.Alpha);
+            Assert.Equal(Vector3.One, panel.LocalScale);
+            Assert.Equal(1f, dialog.GameObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f);
             dialog.OnClickOkButton();
         }
     }
