@@ -5,22 +5,12 @@ namespace Quorvane.Desktop.Tests;
 public sealed class RaceMemoryLogTests
 {
     [Fact]
-    public void AReadingIsTakenOnlyWhenARaceEnds()
+    public void ReadingsAreListedInMegabytesWithTheManagedHeap()
     {
         var log = new RaceMemoryLog();
-        var readings = 0;
-        long Resident()
-        {
-            readings++;
-            return readings * 1024L * 1024L * 100L;
-        }
+        log.Record(100L * 1024 * 1024, 10L * 1024 * 1024);
+        log.Record(200L * 1024 * 1024, 10L * 1024 * 1024);
 
-        foreach (var racing in (bool[])[false, true, true, false, false, true, false])
-        {
-            log.Observe(racing, Resident, static () => 10L * 1024 * 1024);
-        }
-
-        Assert.Equal(2, readings);
         Assert.Equal([104_857_600L, 209_715_200L], log.ResidentBytes);
         Assert.Equal("Resident memory after races 1 to 2, MB (of it the managed heap): 100.0 (10.0) 200.0 (10.0)", log.Describe());
     }
@@ -28,4 +18,33 @@ public sealed class RaceMemoryLogTests
     [Fact]
     public void WithoutARaceEndedItSaysSo() =>
         Assert.Equal("Resident memory after each race: no race ended", new RaceMemoryLog().Describe());
+
+    [Fact]
+    public void MemoryIsHandedBackOnceSomeFramesAfterARaceEnds()
+    {
+        var between = new BetweenRaces();
+        var due = new List<int>();
+        var frame = 0;
+        void Run(bool racing, int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                if (between.IsDue(racing))
+                {
+                    due.Add(frame);
+                }
+            }
+        }
+
+        Run(racing: false, 10);
+        Run(racing: true, 50);
+        Run(racing: false, BetweenRaces.SettleFrames + 30);
+
+        // A race that starts again before the page settled is left alone.
+        Run(racing: true, 50);
+        Run(racing: false, BetweenRaces.SettleFrames / 2);
+        Run(racing: true, 10);
+
+        Assert.Equal([60 + BetweenRaces.SettleFrames], due);
+    }
 }

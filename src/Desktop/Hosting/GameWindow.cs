@@ -37,6 +37,7 @@ public sealed class GameWindow
     private readonly FrameStats intervals = new();
     private readonly AllocationStats allocations = new();
     private readonly RaceMemoryLog raceMemory = new();
+    private readonly BetweenRaces betweenRaces = new();
     private DateTime? firstFrameDrawn;
     private int lastWidth;
     private int lastHeight;
@@ -211,9 +212,13 @@ public sealed class GameWindow
                 WindowFocus.Report(engine);
                 // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
                 engine.Tick(options.Unpaced || game is null ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
-                if (options.Stats && game is not null)
+                if (game is not null && betweenRaces.IsDue(game.Scene.World.IsRacing))
                 {
-                    raceMemory.Observe(game.Scene.World.IsRacing, static () => Environment.WorkingSet, static () => GC.GetGCMemoryInfo().TotalCommittedBytes);
+                    BetweenRaces.Release();
+                    if (options.Stats)
+                    {
+                        raceMemory.Record(Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes);
+                    }
                 }
 
                 frame++;

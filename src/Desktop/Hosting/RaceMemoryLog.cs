@@ -4,31 +4,23 @@ using System.Text;
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
-/// The process's resident memory each time a race ends, and how much of it the managed heap holds, so
+/// The process's resident memory between races, and how much of it the managed heap holds, so
 /// growth over many races shows, and whether it is the game's objects or native memory that grows.
 /// </summary>
 public sealed class RaceMemoryLog
 {
     private readonly List<long> residentBytes = new(256);
     private readonly List<long> heapBytes = new(256);
-    private bool wasRacing;
 
     public IReadOnlyList<long> ResidentBytes => residentBytes;
 
     public IReadOnlyList<long> HeapBytes => heapBytes;
 
-    /// <summary>Takes a reading when a race has just ended; the readings are asked for only then.</summary>
-    public void Observe(bool racing, Func<long> resident, Func<long> heap)
+    /// <summary>Keeps one reading, taken between races once memory was handed back.</summary>
+    public void Record(long resident, long heap)
     {
-        ArgumentNullException.ThrowIfNull(resident);
-        ArgumentNullException.ThrowIfNull(heap);
-        if (wasRacing && !racing)
-        {
-            residentBytes.Add(resident());
-            heapBytes.Add(heap());
-        }
-
-        wasRacing = racing;
+        residentBytes.Add(resident);
+        heapBytes.Add(heap);
     }
 
     public string Describe()
