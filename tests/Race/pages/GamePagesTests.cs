@@ -173,17 +173,41 @@ public sealed class GamePagesTests : IDisposable
     }
 
     [Fact]
-    public void TheRatingPromptComesUpOnTheThirdWinOfTheDay()
+    public void TheRatingPromptComesUpOnTheThirdWinOfEachDayUntilARatingIsGiven()
     {
-        for (var win = 1; win <= 3; win++)
+        var clock = new StandingClock(new DateTime(2025, 3, 1, 20, 0, 0));
+        AppClock.Provider = clock;
+        try
+        {
+            Assert.Equal([false, false, true, false], PromptsAfterWins(4));
+
+            // The next day, within the same run: three more wins offer it again; a rating ends it for good.
+            clock.Now = clock.Now.AddHours(5);
+            Assert.Equal([false, false, true], PromptsAfterWins(3));
+            PlayerPrefsManager.RateApp = true;
+            clock.Now = clock.Now.AddDays(1);
+            Assert.Equal([false, false, false, false], PromptsAfterWins(4));
+        }
+        finally
+        {
+            AppClock.Provider = TimeProvider.System;
+        }
+    }
+
+    private bool[] PromptsAfterWins(int wins)
+    {
+        var prompt = CommonUI.Instance!.rateAppScreen!;
+        var shown = new bool[wins];
+        for (var win = 0; win < wins; win++)
         {
             fixture.Win.Show();
             fixture.Host.StepSeconds(1.5f);
-            Assert.Equal(win == 3, CommonUI.Instance!.rateAppScreen!.GameObject.ActiveInHierarchy);
+            shown[win] = prompt.GameObject.ActiveInHierarchy;
+            prompt.Hide();
             fixture.Win.Hide();
         }
 
-        Assert.True(PlayerPrefsManager.TodayRateApp);
+        return shown;
     }
 
     [Fact]
@@ -226,4 +250,13 @@ public sealed class GamePagesTests : IDisposable
     }
 
     private void Settle() => fixture.Host.StepSeconds(0.5f);
+
+    private sealed class StandingClock(DateTime now) : TimeProvider
+    {
+        public DateTime Now { get; set; } = now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => new(DateTime.SpecifyKind(Now, DateTimeKind.Unspecified), TimeSpan.Zero);
+    }
 }
