@@ -21,14 +21,16 @@ public sealed class SettingsWindowTests
 
         // Each step waits for the game's log to report the last one, so a slow machine only takes longer. The
         // game quits through its own exit dialog; the frame limit only ends a run that went astray.
-        // Multisampling is fixed, so the window opens once and xdotool's window is the one drawn in. Keys go
+        // Multisampling is fixed, so the window opens once and xdotool's window is the one drawn in; it is
+        // looked up by the game's process too, in case two private X servers end up sharing a display. Keys go
         // through the X test extension to the window under the pointer (the game ignores sent key events),
         // and every press is held for a while, so the frame that polls sees it down.
         const string script = """
             log="$DATA_DIR/Sidepush.log"
             "$SIDEPUSH_HOST" "$SIDEPUSH_DLL" --size 450x975 --data-dir "$DATA_DIR" --seed 7 --frames 7200 --msaa off &
             game=$!
-            window=$(xdotool search --sync --name '^Sidepush$' | head -n 1)
+            window=$(xdotool search --sync --all --pid "$game" --name '^Sidepush$' | head -n 1)
+            echo "driving window $window of process $game" >&2
             waitfor() {
               for _ in $(seq 1 1200); do grep -q "$1" "$log" 2>/dev/null && return 0; sleep 0.1; done
               echo "gave up waiting for '$1' in the log" >&2; kill "$game"; exit 1
