@@ -15,14 +15,14 @@ public sealed class SettingsWindowTests
     public void TheGearOpensTheSettingsTheSoundSwitchGoesOffAndTheSettingsFileKeepsIt()
     {
         Skip.IfNot(
-            OperatingSystem.IsLinux() && SidepushProcess.IsOnPath("xvfb-run") && SidepushProcess.IsOnPath("xdotool"),
-            "xvfb-run and xdotool are needed to drive the window (install xvfb, xauth, xdotool and Mesa).");
+            SidepushProcess.CanStartXServer && SidepushProcess.IsOnPath("xdotool"),
+            "Xvfb and xdotool are needed to drive the window (install xvfb, xdotool and Mesa).");
         using var folder = new TemporaryFolder();
 
         // Each step waits for the game's log to report the last one, so a slow machine only takes longer. The
         // game quits through its own exit dialog; the frame limit only ends a run that went astray.
         // Multisampling is fixed, so the window opens once and xdotool's window is the one drawn in; it is
-        // looked up by the game's process too, in case two private X servers end up sharing a display. Keys go
+        // looked up by the game's process too. Keys go
         // through the X test extension to the window under the pointer (the game ignores sent key events),
         // and every press is held for a while, so the frame that polls sees it down.
         const string script = """

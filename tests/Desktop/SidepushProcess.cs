@@ -55,13 +55,18 @@ internal static class SidepushProcess
     /// Runs a bash <paramref name="script"/> inside a private X server, with the game's command in the
     /// variables SIDEPUSH_HOST and SIDEPUSH_DLL, for tests that drive the window from outside.
     /// </summary>
-    public static ProcessOutcome RunScriptUnderXvfb(string script, Action<IDictionary<string, string?>>? environment = null) =>
-        Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script], variables =>
+    public static ProcessOutcome RunScriptUnderXvfb(string script, Action<IDictionary<string, string?>>? environment = null)
+    {
+        using var server = PrivateXServer.Start();
+        return Run("bash", ["-c", script], variables =>
         {
+            variables["DISPLAY"] = server.Display;
+            variables.Remove("WAYLAND_DISPLAY");
             variables["SIDEPUSH_HOST"] = DotnetHost;
             variables["SIDEPUSH_DLL"] = AssemblyPath;
             environment?.Invoke(variables);
         });
+    }
 
     public static bool IsOnPath(string program)
     {
