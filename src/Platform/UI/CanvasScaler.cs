@@ -6,11 +6,14 @@ namespace Quorvane.Platform.UI;
 /// <summary>
 /// Scales a canvas so a layout made for <see cref="ReferenceResolution"/> fits any screen: with
 /// <see cref="MatchWidthOrHeight"/> 0 the canvas is always the reference width wide, with 1 the reference
-/// height high, and in between the two are blended on a logarithmic scale.
+/// height high, and in between the two are blended on a logarithmic scale. In <see cref="ScreenMatchMode.Expand"/>
+/// the match follows the screen's shape instead, so a layout made tall still fits a wide window.
 /// </summary>
 public sealed class CanvasScaler : Component
 {
     public Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public ScreenMatchMode MatchMode;
 
     public float MatchWidthOrHeight;
 
@@ -26,7 +29,12 @@ public sealed class CanvasScaler : Component
 
         var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+
+        // Expand goes through the same blend at 0 or 1, so a screen narrower than the reference scales exactly
+        // as a width match does.
+        var match = MatchMode == ScreenMatchMode.Expand
+            ? (logHeight < logWidth ? 1f : 0f)
+            : Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * match));
     }
 }

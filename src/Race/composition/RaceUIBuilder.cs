@@ -59,7 +59,9 @@ public static class RaceUIBuilder
         canvasObject.AddComponent<RectTransform>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = CommonUIBuilder.ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0f;
+        // A portrait layout: the width sets the scale, unless the window is wider than the reference, where the
+        // height does so the tall pages still fit.
+        scaler.MatchMode = ScreenMatchMode.Expand;
         canvasObject.AddComponent<Canvas>();
         var mainUI = canvasObject.AddComponent<MainUI>();
 

@@ -39,7 +39,9 @@ public static class CommonUIBuilder
         root.AddComponent<RectTransform>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0f;
+        // A portrait layout: the width sets the scale, unless the window is wider than the reference, where the
+        // height does so the tall pages still fit.
+        scaler.MatchMode = ScreenMatchMode.Expand;
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var common = root.AddComponent<CommonUI>();
 
