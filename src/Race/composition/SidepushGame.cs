@@ -6,6 +6,7 @@ using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
+using Quorvane.Standard.UI;
 
 namespace Quorvane.Race.Composition;
 
@@ -63,13 +64,20 @@ public sealed class SidepushGame
         return new GameData(tuning, stages, AppManagerScene.LoadFont(engine));
     }
 
-    /// <summary>The framework's managers with the common UI, whose logo shows from the first frame.</summary>
+    /// <summary>
+    /// The framework's managers with the root of the common UI and its logo, which shows from the first frame.
+    /// The common dialogs and the game's own managers follow in <see cref="Compose(Engine, RaceSceneOptions, GameData)"/>,
+    /// while the logo covers the screen and before the back key is read.
+    /// </summary>
     public static void ComposeManagers(Engine engine, RaceSceneOptions options, GameData data)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(data);
-        BuildManagers(engine, data.Font, options.ContentServer);
+        if (!GameManager.HasInstance)
+        {
+            AppManagerScene.Build(engine, data.Font, options.ContentServer, dialogsLater: true);
+        }
     }
 
     /// <summary>Builds the game from data already read; managers composed before are kept.</summary>
@@ -113,12 +121,23 @@ public sealed class SidepushGame
     private static GameManager BuildManagers(Engine engine, Font font, string? contentServer)
     {
         // A manager object kept from an earlier scene stays in charge; the new one would switch itself off.
+        // One built for the logo alone (its common UI still without dialogs) is completed here.
+        GameManager gameManager;
         if (GameManager.HasInstance)
         {
-            return GameManager.Instance!;
+            gameManager = GameManager.Instance!;
+            if (gameManager.GameObject.GetComponentInChildren<CommonUI>(includeInactive: true) is not { cautionScreen: null } common)
+            {
+                return gameManager;
+            }
+
+            CommonUIBuilder.AddDialogs(common, font);
+        }
+        else
+        {
+            gameManager = AppManagerScene.Build(engine, font, contentServer);
         }
 
-        var gameManager = AppManagerScene.Build(engine, font, contentServer);
         var root = gameManager.GameObject;
         root.AddComponent<IoGameManager>();
         root.AddComponent<ObjectManager>();

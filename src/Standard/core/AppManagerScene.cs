@@ -25,7 +25,8 @@ public static class AppManagerScene
     }
 
     /// <param name="contentServer">The content server's root address for this run, set before any manager is created; null keeps the configured one.</param>
-    public static GameManager Build(Engine engine, Font font, string? contentServer = null)
+    /// <param name="dialogsLater">Builds the common layer with its logo only; <see cref="CommonUIBuilder.AddDialogs"/> adds the dialogs behind it.</param>
+    public static GameManager Build(Engine engine, Font font, string? contentServer = null, bool dialogsLater = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(font);
@@ -41,7 +42,15 @@ public static class AppManagerScene
         root.AddComponent<DeviceManager>();
         root.AddComponent<DataManager>();
         var manager = root.AddComponent<GameManager>();
-        CommonUIBuilder.Build(engine, root.Transform, font);
+        if (dialogsLater)
+        {
+            CommonUIBuilder.BuildForLogo(engine, root.Transform, font);
+        }
+        else
+        {
+            CommonUIBuilder.Build(engine, root.Transform, font);
+        }
+
         root.SetActive(true);
         return manager;
     }

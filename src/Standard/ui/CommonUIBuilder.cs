@@ -33,6 +33,17 @@ public static class CommonUIBuilder
     /// <summary>Builds the layer under <paramref name="parent"/>; it wakes when its parent is active.</summary>
     public static CommonUI Build(Engine engine, Transform? parent, Font font)
     {
+        var common = BuildForLogo(engine, parent, font);
+        AddDialogs(common, font);
+        return common;
+    }
+
+    /// <summary>
+    /// The layer with its logo but without the dialogs, which <see cref="AddDialogs"/> adds later: enough for
+    /// the first frames, which show only the logo.
+    /// </summary>
+    public static CommonUI BuildForLogo(Engine engine, Transform? parent, Font font)
+    {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(font);
         var root = engine.CreateInactiveObject("CommonUI", parent);
@@ -53,16 +64,33 @@ public static class CommonUIBuilder
         blind.GameObject.AddComponent<Image>().Color = Color.Clear;
         common.blind = blind.GameObject;
 
+        common.logoScreen = Logo(engine, root, font);
+
+        root.SetActive(true);
+        return common;
+    }
+
+    /// <summary>Adds the caution, quit and rating dialogs to a layer built for the logo; a layer that has them is left as it is.</summary>
+    public static void AddDialogs(CommonUI common, Font font)
+    {
+        ArgumentNullException.ThrowIfNull(common);
+        ArgumentNullException.ThrowIfNull(font);
+        if (common.cautionScreen is not null)
+        {
+            return;
+        }
+
+        var engine = common.Engine;
+        var root = common.GameObject;
         var panel = RoundedRectTexture.Create(220, 150, 14f, "DialogPanel");
         var button = RoundedRectTexture.Create(136, 52, 22f, "DialogButton");
         common.cautionScreen = Dialog(engine, root, "CautionScreen", font, panel, button, withTexts: true, message: null);
         common.internetCautionScreen = Dialog(engine, root, "InternetCautionScreen", font, panel, button, withTexts: false, InternetMessage);
         common.exitScreen = Dialog(engine, root, "ExitScreen", font, panel, button, withTexts: true, message: null);
         common.rateAppScreen = RateAppScreenBuilder.Build(root, font);
-        common.logoScreen = Logo(engine, root, font);
 
-        root.SetActive(true);
-        return common;
+        // The logo stays the last child, so it covers the dialogs while it shows.
+        common.logoScreen?.Transform.SetAsLastSibling();
     }
 
     private static CautionScreen Dialog(Engine engine, GameObject root, string name, Font font, Sprite panelSprite, Sprite buttonSprite, bool withTexts, string? message)
