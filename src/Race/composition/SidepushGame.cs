@@ -51,7 +51,7 @@ public sealed class SidepushGame
     /// <summary>
     /// Reads and checks the data files and the font, so a bad one stops start-up before anything exists or
     /// any window opens. A host that shows its first frame early calls this, then <see cref="ComposeManagers"/>
-    /// (the common UI with the logo), draws, and builds the rest with <see cref="Compose(Engine, RaceSceneOptions, GameData)"/>
+    /// (the managers and the logo), draws, and builds the rest with <see cref="Compose(Engine, RaceSceneOptions, GameData)"/>
     /// while the logo covers the screen.
     /// </summary>
     public static GameData LoadData(Engine engine, RaceSceneOptions options)
