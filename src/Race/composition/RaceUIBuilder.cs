@@ -254,27 +254,14 @@ public static class RaceUIBuilder
         return rect;
     }
 
-    internal static Image Picture(RectTransform rect, Sprite sprite, Color colour)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = colour;
-        image.RaycastTarget = false;
-        return image;
-    }
+    internal static Image Picture(RectTransform rect, Sprite sprite, Color colour) => UiParts.Picture(rect, sprite, colour);
 
     internal static Text Label(RectTransform rect, Font font, int size, TextAnchor alignment, Color colour, string value, bool shadow)
     {
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Font = font;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = alignment;
-        text.ResizeTextForBestFit = true;
+        var text = UiParts.Label(rect, font, size, colour, value, alignment);
+
+        // The race's big titles may shrink further than the pages' labels before they stop fitting.
         text.ResizeTextMinSize = Math.Max(12, size / 3);
-        text.ResizeTextMaxSize = size;
-        text.RaycastTarget = false;
-        text.Value = value;
         if (shadow)
         {
             var effect = rect.GameObject.AddComponent<Shadow>();
