@@ -7,21 +7,39 @@ namespace Quorvane.Desktop.Tests;
 public sealed class MultisamplingMemoryTests
 {
     [Theory]
-    [InlineData(null, null, true)]
-    [InlineData(null, false, false)]
-    [InlineData(null, true, true)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, false)]
-    public void TheCommandLineWinsOverTheLastStartWhichWinsOverTheDefault(bool? commandLine, bool? remembered, bool expected) =>
-        Assert.Equal(expected, MultisamplingMemory.Initial(commandLine, remembered));
+    [InlineData(null, null, null, true)]
+    [InlineData(null, null, false, false)]
+    [InlineData(null, null, true, true)]
+    [InlineData(null, false, true, false)]
+    [InlineData(null, true, false, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, true, false)]
+    public void TheCommandLineWinsOverTheLastStartWhichWinsOverTheDisplaysOffer(bool? commandLine, bool? remembered, bool? hardwareOffered, bool expected) =>
+        Assert.Equal(expected, MultisamplingMemory.Initial(commandLine, remembered, hardwareOffered));
 
     [Theory]
     [InlineData(null, true, true, true)]
+    [InlineData(null, false, false, true)]
     [InlineData(null, true, false, false)]
     [InlineData(null, false, true, false)]
     [InlineData(true, true, true, false)]
-    public void OnlyAMultisampledSoftwareWindowNobodyAskedForIsReopened(bool? commandLine, bool multisampled, bool software, bool expected) =>
-        Assert.Equal(expected, MultisamplingMemory.ShouldDrop(commandLine, multisampled, software));
+    [InlineData(false, false, false, false)]
+    public void OnlyAWindowNobodyAskedForThatTheRendererWantsOtherwiseIsReopened(bool? commandLine, bool multisampled, bool software, bool expected) =>
+        Assert.Equal(expected, MultisamplingMemory.ShouldReopen(commandLine, multisampled, software));
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("0", false)]
+    [InlineData("false", false)]
+    [InlineData("no", false)]
+    [InlineData("1", true)]
+    [InlineData("true", true)]
+    [InlineData("TRUE", true)]
+    [InlineData("yes", true)]
+    [InlineData("y", true)]
+    public void MesasSoftwareSwitchIsReadAsMesaReadsIt(string? value, bool expected) =>
+        Assert.Equal(expected, HardwareDrawing.ForcesSoftware(value));
 
     [Theory]
     [InlineData(false)]

@@ -83,7 +83,7 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
-    public void OnTheSoftwareRendererTheWindowEndsUpWithoutMultisamplingAndTheNextStartOpensItOnce()
+    public void OnXvfbTheWindowOpensOnceWithoutMultisamplingAndTheAnswerIsKept()
     {
         SkipWithoutXServer();
         using var folder = new TemporaryFolder();
@@ -94,6 +94,8 @@ public sealed class WindowTests
         var firstLog = File.ReadAllText(logPath);
         Skip.IfNot(firstLog.Contains("llvmpipe", StringComparison.Ordinal), "This X server's OpenGL does not draw in software.");
         Assert.Contains("The window is open without multisampling", firstLog, StringComparison.Ordinal);
+        // Xvfb offers no hardware drawing, so even the first start does not open the window twice.
+        Assert.DoesNotContain("multisampling is off to keep", firstLog, StringComparison.Ordinal);
         Assert.Contains("\"multisampling\": false", File.ReadAllText(Path.Combine(folder.Path, MultisamplingMemory.FileName)), StringComparison.Ordinal);
 
         File.Delete(logPath);

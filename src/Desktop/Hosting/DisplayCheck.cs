@@ -74,6 +74,9 @@ public static partial class DisplayCheck
 
     private static nint held;
 
+    /// <summary>The connection kept open by the first successful check; 0 before it, or without X.</summary>
+    internal static nint HeldDisplay => held;
+
     private static bool UsesX11 => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
     [LibraryImport("libX11.so.6")]

@@ -81,7 +81,8 @@ public sealed class GameWindow
         DisplayCheck.EnsureDisplay();
         var memory = new MultisamplingMemory(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
         var remembered = memory.Read();
-        var multisampled = MultisamplingMemory.Initial(options.Multisampling, remembered);
+        var multisampled = MultisamplingMemory.Initial(options.Multisampling, remembered, HardwareDrawing.Offered(Environment.GetEnvironmentVariable));
+        var refused = false;
         if (!TryOpen(multisampled))
         {
             if (!multisampled)
@@ -91,6 +92,7 @@ public sealed class GameWindow
 
             engine.Log.Warning("The window could not be opened with multisampling; trying without.");
             multisampled = false;
+            refused = true;
             if (!TryOpen(multisampled))
             {
                 return false;
@@ -98,24 +100,32 @@ public sealed class GameWindow
         }
 
         var renderer = OperatingSystem.IsLinux() ? GraphicsDriver.Renderer() : string.Empty;
-        var software = GraphicsDriver.IsSoftware(renderer);
-        if (renderer.Length > 0 && remembered != !software)
+        if (renderer.Length > 0)
         {
-            memory.Write(!software, renderer, engine.Log);
-        }
-
-        if (MultisamplingMemory.ShouldDrop(options.Multisampling, multisampled, software))
-        {
-            // Multisampling on the processor costs more than the whole frame budget; smooth motion matters more.
-            engine.Log.Info($"OpenGL draws in software ({renderer}); multisampling is off to keep 60 frames per second.");
-            multisampled = !Reopen(multisampling: false);
-            if (multisampled)
+            var software = GraphicsDriver.IsSoftware(renderer);
+            if (remembered != !software)
             {
-                // Slow is better than no window: back to the setting that opened before.
-                engine.Log.Warning("The window could not be opened again without multisampling; keeping it.");
-                if (!Reopen(multisampling: true))
+                memory.Write(!software, renderer, engine.Log);
+            }
+
+            if (MultisamplingMemory.ShouldReopen(options.Multisampling, multisampled, software) && !refused)
+            {
+                // Multisampling on the processor costs more than the whole frame budget; smooth motion matters more.
+                engine.Log.Info(software
+                    ? $"OpenGL draws in software ({renderer}); multisampling is off to keep 60 frames per second."
+                    : $"OpenGL draws on the graphics card ({renderer}); multisampling is on for smooth edges.");
+                if (Reopen(!multisampled))
                 {
-                    return false;
+                    multisampled = !multisampled;
+                }
+                else
+                {
+                    // Slow or jagged is better than no window: back to the setting that opened before.
+                    engine.Log.Warning($"The window could not be opened again {(multisampled ? "without" : "with")} multisampling; keeping it as it was.");
+                    if (!Reopen(multisampled))
+                    {
+                        return false;
+                    }
                 }
             }
         }

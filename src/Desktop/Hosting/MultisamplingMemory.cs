@@ -16,15 +16,20 @@ public sealed class MultisamplingMemory(string dataFolder)
 
     public string FilePath { get; } = Path.Combine(dataFolder, FileName);
 
-    /// <summary>What the window opens with: the command line's word, else the last start's answer, else on.</summary>
-    public static bool Initial(bool? commandLine, bool? remembered) => commandLine ?? remembered ?? true;
+    /// <summary>
+    /// What the window opens with: the command line's word, else the last start's answer, else whether the
+    /// display offers hardware drawing, else on.
+    /// </summary>
+    public static bool Initial(bool? commandLine, bool? remembered, bool? hardwareOffered) =>
+        commandLine ?? remembered ?? hardwareOffered ?? true;
 
     /// <summary>
-    /// Whether an open window is reopened without multisampling: only when nobody asked for it by name and
-    /// the renderer draws on the processor, where it costs more than the frame budget.
+    /// Whether an open window is opened again with the other setting: only when nobody asked for one by name
+    /// and the renderer wants the other, multisampling off where it draws on the processor (where it costs
+    /// more than the frame budget) and on where it draws on a graphics card.
     /// </summary>
-    public static bool ShouldDrop(bool? commandLine, bool multisampled, bool software) =>
-        commandLine is null && multisampled && software;
+    public static bool ShouldReopen(bool? commandLine, bool multisampled, bool software) =>
+        commandLine is null && multisampled == software;
 
     /// <summary>The last start's answer, or null when there is none or the file is not readable.</summary>
     public bool? Read()
