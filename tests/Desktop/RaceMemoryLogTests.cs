@@ -20,7 +20,7 @@ public sealed class RaceMemoryLogTests
         Assert.Equal("Resident memory after each race: no race ended", new RaceMemoryLog().Describe());
 
     [Fact]
-    public void MemoryIsHandedBackOnceSomeFramesAfterARaceEnds()
+    public void MemoryIsHandedBackSomeFramesAfterTheNextRaceIsSetUp()
     {
         var between = new BetweenRaces();
         var due = new List<int>();
@@ -36,15 +36,38 @@ public sealed class RaceMemoryLogTests
             }
         }
 
-        Run(racing: false, 10);
+        // The first set-up, before any race: nothing to hand back.
+        between.NoteReset();
+        Run(racing: false, BetweenRaces.SettleFrames + 20);
         Run(racing: true, 50);
-        Run(racing: false, BetweenRaces.SettleFrames + 30);
 
-        // A race that starts again before the page settled is left alone.
+        // The result page, then the next race is set up: handed back once its title has settled.
+        Run(racing: false, 40);
+        between.NoteReset();
+        Run(racing: false, BetweenRaces.SettleFrames + 20);
+
+        // A quick player: the page is up for under a second (a scripted finger's pace) and it still happens.
         Run(racing: true, 50);
+        Run(racing: false, 5);
+        between.NoteReset();
+        Run(racing: false, BetweenRaces.SettleFrames + 1);
+
+        // A race that starts before the title settled is left alone, and the next set-up makes up for it.
+        Run(racing: true, 50);
+        between.NoteReset();
         Run(racing: false, BetweenRaces.SettleFrames / 2);
         Run(racing: true, 10);
+        Run(racing: false, 3);
+        between.NoteReset();
+        Run(racing: false, BetweenRaces.SettleFrames + 1);
 
-        Assert.Equal([60 + BetweenRaces.SettleFrames], due);
+        var settle = BetweenRaces.SettleFrames;
+        int[] expected =
+        [
+            settle + 20 + 50 + 40 + settle,
+            settle + 20 + 50 + 40 + settle + 20 + 50 + 5 + settle,
+            settle + 20 + 50 + 40 + settle + 20 + 50 + 5 + settle + 1 + 50 + (settle / 2) + 10 + 3 + settle,
+        ];
+        Assert.Equal(expected, due);
     }
 }

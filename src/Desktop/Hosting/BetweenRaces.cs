@@ -3,26 +3,37 @@ using System.Runtime.InteropServices;
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
-/// Hands memory back between races, once the result page has been up a while rather than during the goal's
-/// blast: a full garbage collection, so the races' garbage does not pile up for want of a collection, and
-/// the C library's trim, so the heaps the drivers and the runtime freed go back to the system.
+/// Hands memory back between races, once the next race is set up and its title page is up: after the goal's
+/// blast, which plays behind the result page, and before the player can start again. A full garbage
+/// collection, so the races' garbage does not pile up for want of a collection, and the C library's trim, so
+/// the heaps the drivers and the runtime freed go back to the system.
 /// </summary>
 public sealed unsafe class BetweenRaces
 {
-    /// <summary>Frames after a race's end before memory is handed back: the blast is over, the page is up.</summary>
-    public const int SettleFrames = 120;
+    /// <summary>Frames after the next race was set up before memory is handed back: the reset's own frame is over, the title is up.</summary>
+    public const int SettleFrames = 10;
 
     private static readonly delegate* unmanaged<nuint, int> Trim = FindTrim();
 
     private bool wasRacing;
+    private bool raceEnded;
     private int countdown = -1;
 
-    /// <summary>Whether this frame is the one to hand memory back in: <see cref="SettleFrames"/> after a race ended, if no race started since.</summary>
+    /// <summary>The next race was set up; memory is handed back a few frames on if a race ended since the last time.</summary>
+    public void NoteReset()
+    {
+        if (raceEnded)
+        {
+            countdown = SettleFrames;
+        }
+    }
+
+    /// <summary>Whether this frame is the one to hand memory back in; a race that starts first is left alone.</summary>
     public bool IsDue(bool racing)
     {
         if (wasRacing && !racing)
         {
-            countdown = SettleFrames;
+            raceEnded = true;
         }
 
         wasRacing = racing;
@@ -32,7 +43,13 @@ public sealed unsafe class BetweenRaces
             return false;
         }
 
-        return countdown-- == 0;
+        if (countdown-- > 0)
+        {
+            return false;
+        }
+
+        raceEnded = false;
+        return true;
     }
 
     /// <summary>Collects the garbage and trims the C heaps; takes a few milliseconds.</summary>

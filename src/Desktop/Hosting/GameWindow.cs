@@ -281,6 +281,7 @@ public sealed class GameWindow
                 if (game is null)
                 {
                     game = compose();
+                    game.Scene.MainScene.ResetAction += betweenRaces.NoteReset;
                     renderer = CreateSceneRenderer();
                 }
 
