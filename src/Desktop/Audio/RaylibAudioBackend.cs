@@ -48,9 +48,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Opens the audio device; returns the silent backend when there is none.</summary>
-    public static IAudioBackend Open(Log log)
+    /// <param name="musicBufferFrames">Sample frames in each half of a music stream's buffer; 0 keeps raylib's own size.</param>
+    public static IAudioBackend Open(Log log, int musicBufferFrames = MusicBufferFrames)
     {
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentOutOfRangeException.ThrowIfNegative(musicBufferFrames);
         // raylib's and ALSA's own lines would repeat the one warning below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using (AlsaErrorSilencer.Silence())
@@ -68,7 +70,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // A music stream is fed once per frame and holds two halves of this many sample frames: each half
         // has to outlast the longest frame, or the music runs dry and falls behind its loop. A quarter of a
         // second covers frames of 100 ms and the first frames' hitches.
-        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+        Raylib.SetAudioStreamBufferSizeDefault(musicBufferFrames);
         return new RaylibAudioBackend();
     }
 

@@ -57,6 +57,12 @@ internal sealed class RaylibAudioSource(RaylibAudioBackend backend) : IAudioSour
 
     public bool IsPlaying => playing && loaded && Raylib.IsMusicStreamPlaying(music);
 
+    /// <summary>Seconds into the clip that the stream has handed to the mixer; 0 before it is loaded.</summary>
+    internal float TimePlayed => loaded ? Raylib.GetMusicTimePlayed(music) : 0f;
+
+    /// <summary>The clip's length in seconds; 0 before it is loaded.</summary>
+    internal float TimeLength => loaded ? Raylib.GetMusicTimeLength(music) : 0f;
+
     public void Play()
     {
         if (clip is null || !EnsureLoaded())
