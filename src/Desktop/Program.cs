@@ -6,11 +6,14 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Composition;
 using Quorvane.Race.Data;
+using Raylib_cs;
 
 namespace Quorvane.Desktop;
 
 public static class Program
 {
+    private sealed record SetUpResult(DesktopPlatform Platform, GameData Data);
+
     private const string LogFileName = "Sidepush.log";
 
     public static int Main(string[] args)
@@ -40,25 +43,17 @@ public static class Program
         engine.Log.WriteToStandardError = true;
         OpenLogFile(engine, dataFolder);
         var cacheFolder = CacheFolderPath.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-        using var platform = DesktopPlatform.Install(engine, dataFolder, SidepushGame.WritesSettingsInBackground, cacheFolder, options.Offline);
-        engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
+
+        // Set once for both threads below: the audio device's opening quiets it for a moment.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The window opens at this size; the scene measures the screen when it is built.
         engine.Screen.Set(options.Size.Width, options.Size.Height, ScreenDensity.Fallback);
         var sceneOptions = new RaceSceneOptions { Autoplay = options.Autoplay, ContentServer = options.ContentServer, OpenPage = options.OpenPage };
-        GameData data;
-        try
-        {
-            // Only the files are read and checked before the window opens, and the logo's managers built.
-            data = SidepushGame.LoadData(engine, sceneOptions);
-            SidepushGame.ComposeManagers(engine, sceneOptions, data);
-        }
-        catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            // Nothing half-built is shown: the reason goes to the log (standard error and the file), and the game ends.
-            engine.Log.Error($"Sidepush cannot start: {exception.Message}");
-            return ExitCodes.Failure;
-        }
+
+        // Opening the window waits mostly on the display and the driver, so the platform, the data files and
+        // the logo's managers are made beside it; the first frame waits for both.
+        var setUp = Task.Run(() => SetUp(engine, dataFolder, cacheFolder, options, sceneOptions, seed));
 
         // On another thread while the window opens and the logo shows: the goal's first blast, tens of seconds
         // away, finds its code compiled, and the first frame does not wait for it. It has its own engine.
@@ -67,11 +62,12 @@ public static class Program
         int exitCode;
         try
         {
-            exitCode = new GameWindow(engine, () => SidepushGame.Compose(engine, sceneOptions, data), options).Run();
+            exitCode = new GameWindow(engine, setUp, () => SidepushGame.Compose(engine, sceneOptions, setUp.Result.Data), options).Run();
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            // The race is built behind the logo; a file it could not read still ends the game with its reason.
+            // A file the set-up or the race could not read ends the game with its reason, in the log (standard
+            // error and the file), before anything is drawn.
             engine.Log.Error($"Sidepush cannot start: {exception.Message}");
             exitCode = ExitCodes.Failure;
         }
@@ -81,9 +77,48 @@ public static class Program
             engine.Log.Error(exception.Message);
             exitCode = ExitCodes.Failure;
         }
+        finally
+        {
+            // The engine outlives the set-up, which may still run when the window did not open.
+            if (SetUpOutcome(setUp) is { } platform)
+            {
+                platform.Dispose();
+            }
+        }
 
         engine.Log.Info($"Sidepush quit with exit code {exitCode}.");
         return exitCode;
+    }
+
+    private static SetUpResult SetUp(Engine engine, string dataFolder, string cacheFolder, DesktopOptions options, RaceSceneOptions sceneOptions, int seed)
+    {
+        var platform = DesktopPlatform.Install(engine, dataFolder, SidepushGame.WritesSettingsInBackground, cacheFolder, options.Offline);
+        try
+        {
+            engine.Log.Info($"Sidepush starting: seed {seed}, window {options.Size}.");
+            var data = SidepushGame.LoadData(engine, sceneOptions);
+            SidepushGame.ComposeManagers(engine, sceneOptions, data);
+            return new SetUpResult(platform, data);
+        }
+        catch
+        {
+            platform.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The platform of a set-up that finished, once it has; null when it failed.</summary>
+    private static DesktopPlatform? SetUpOutcome(Task<SetUpResult> setUp)
+    {
+        try
+        {
+            return setUp.GetAwaiter().GetResult().Platform;
+        }
+        catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Already reported by the window's run, or left unseen behind a window that did not open.
+            return null;
+        }
     }
 
     private static void OpenLogFile(Engine engine, string dataFolder)

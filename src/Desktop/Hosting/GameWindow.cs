@@ -28,6 +28,7 @@ public sealed class GameWindow
     private const int SettlingFrames = 60;
 
     private readonly Engine engine;
+    private readonly Task setUp;
     private readonly Func<SidepushGame> compose;
     private readonly DesktopOptions options;
     private readonly string? screenshotPath;
@@ -44,11 +45,13 @@ public sealed class GameWindow
     private float dpi = ScreenDensity.Fallback;
 
     /// <param name="statsOutput">Where frame statistics are printed at exit when asked for; standard output by default.</param>
+    /// <param name="setUp">Makes the managers the logo needs, beside the window's opening; the first frame waits for it, and its failure ends the run.</param>
     /// <param name="compose">Builds the game once the first frame (the logo of the managers already composed) is on screen.</param>
-    public GameWindow(Engine engine, Func<SidepushGame> compose, DesktopOptions options, TextWriter? statsOutput = null)
+    public GameWindow(Engine engine, Task setUp, Func<SidepushGame> compose, DesktopOptions options, TextWriter? statsOutput = null)
     {
         this.statsOutput = statsOutput ?? Console.Out;
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        this.setUp = setUp ?? throw new ArgumentNullException(nameof(setUp));
         this.compose = compose ?? throw new ArgumentNullException(nameof(compose));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
 
@@ -59,14 +62,29 @@ public sealed class GameWindow
     /// <summary>Runs until the player quits or the frame budget is spent; returns the process exit code.</summary>
     public int Run()
     {
-        if (!Open())
+        bool opened;
+        try
         {
+            opened = Open();
+        }
+        catch (DisplayUnavailableException)
+        {
+            // A file the set-up could not read is the first reason to give, as when it was read before any window.
+            setUp.GetAwaiter().GetResult();
+            throw;
+        }
+
+        if (!opened)
+        {
+            setUp.GetAwaiter().GetResult();
             engine.Log.Error("The window could not be opened: the display offers no usable OpenGL 3.3 context.");
             return ExitCodes.Failure;
         }
 
         try
         {
+            // Rethrows what the set-up threw, itself rather than wrapped.
+            setUp.GetAwaiter().GetResult();
             return Loop();
         }
         finally
@@ -77,7 +95,6 @@ public sealed class GameWindow
 
     private bool Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DisplayCheck.EnsureDisplay();
         var memory = new MultisamplingMemory(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
         var remembered = memory.Read();
