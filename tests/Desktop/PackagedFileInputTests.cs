@@ -9,7 +9,7 @@ public sealed class PackagedFileInputTests
     public static TheoryData<string, int, string> Cases => new()
     {
         // The damage, the exit code, and the words of the one sentence. Data the race cannot run without stops
-        // start-up before any window opens; the rest leaves its part out and the game plays on.
+        // start-up before anything is drawn; the rest leaves its part out and the game plays on.
         { "a stage whose goal lies behind the start", 1, "Stages/stage1.json: 'goalZ'" },
         { "tuning with a word for a number", 1, "Tuning/race.json: 'playerSpeed' must be a number" },
         { "a font cut short", 1, "Nunito-ExtraBold.ttf' is damaged" },
@@ -37,12 +37,33 @@ public sealed class PackagedFileInputTests
         // WAV used to crash its decoder there). Without ALSA the game runs silent and the check still speaks.
         File.WriteAllText(Path.Combine(data.Path, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
 
-        // Data the race needs is checked before any window opens, so a display without a server is enough.
+        // Data the race needs is read while the window opens, and its reason comes first, so a display without
+        // a server is enough.
         var outcome = exitCode == 0
             ? SidepushProcess.RunGameUnderXvfbAt(game.AssemblyPath, arguments, environment => environment["HOME"] = data.Path)
             : SidepushProcess.RunGameAt(game.AssemblyPath, arguments, environment => environment["DISPLAY"] = ":999");
 
         BadInputOutcome.Assert(outcome, exitCode, sentence);
+    }
+
+    [SkippableTheory]
+    [InlineData("a stage whose goal lies behind the start", "Stages/stage1.json: 'goalZ'")]
+    [InlineData("tuning with a word for a number", "Tuning/race.json: 'playerSpeed' must be a number")]
+    [InlineData("a font cut short", "Nunito-ExtraBold.ttf' is damaged")]
+    public void WithADisplayDataTheRaceNeedsStillEndsTheGameBeforeAFrameIsDrawn(string damage, string sentence)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The copy of the game links to the build.");
+        Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so no window can open.");
+        using var game = new GameFolderCopy();
+        Damage(game, damage);
+        using var data = new TemporaryFolder();
+        var screenshot = Path.Combine(data.Path, "shot.png");
+
+        var outcome = SidepushProcess.RunGameUnderXvfbAt(
+            game.AssemblyPath, ["--frames", "5", "--data-dir", data.Path, "--seed", "3", "--screenshot", screenshot], environment => environment["HOME"] = data.Path);
+
+        BadInputOutcome.Assert(outcome, 1, sentence);
+        Assert.False(File.Exists(screenshot), "a frame was drawn");
     }
 
     private static void Damage(GameFolderCopy game, string damage)
