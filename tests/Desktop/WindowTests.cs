@@ -106,6 +106,25 @@ public sealed class WindowTests
         Assert.DoesNotContain("multisampling is off to keep", secondLog, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void AStaleAnswerFromAGraphicsCardIsMendedOnTheSoftwareRendererByOpeningOnceMore()
+    {
+        SkipWithoutXServer();
+        using var folder = new TemporaryFolder();
+        var memoryPath = Path.Combine(folder.Path, MultisamplingMemory.FileName);
+        File.WriteAllText(memoryPath, "{ \"multisampling\": true, \"renderer\": \"a graphics card\" }");
+
+        var outcome = SidepushProcess.RunGameUnderXvfb(["--frames", "2", "--data-dir", folder.Path]);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        var log = File.ReadAllText(Path.Combine(folder.Path, "Sidepush.log"));
+        Skip.IfNot(log.Contains("llvmpipe", StringComparison.Ordinal), "This X server's OpenGL does not draw in software.");
+        Assert.Contains("multisampling is off to keep", log, StringComparison.Ordinal);
+        Assert.Contains("The window is open without multisampling", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("did not open again", log, StringComparison.Ordinal);
+        Assert.Contains("\"multisampling\": false", File.ReadAllText(memoryPath), StringComparison.Ordinal);
+    }
+
     private static void SkipWithoutXServer() =>
         Skip.IfNot(
             SidepushProcess.CanStartXServer,
