@@ -127,7 +127,8 @@ public sealed class GameWindow
 
             if (MultisamplingMemory.ShouldReopen(options.Multisampling, multisampled, software) && !refused)
             {
-                // Multisampling on the processor costs more than the whole frame budget; smooth motion matters more.
+                // Multisampling on the processor costs more than the whole frame budget, and smooth motion matters
+                // more; on a graphics card it costs next to nothing.
                 engine.Log.Info(software
                     ? $"OpenGL draws in software ({renderer}); multisampling is off to keep 60 frames per second."
                     : $"OpenGL draws on the graphics card ({renderer}); multisampling is on for smooth edges.");
@@ -170,10 +171,13 @@ public sealed class GameWindow
         return Raylib.IsWindowReady();
     }
 
-    /// <summary>Closes the window and opens it again, a few times over a short while before giving up.</summary>
+    /// <summary>
+    /// Closes the window and opens it again, a few times over a short while before giving up. The display
+    /// check's connection stays open meanwhile, so an X server that resets when its last client leaves
+    /// (xvfb-run starts one) keeps a client.
+    /// </summary>
     private bool Reopen(bool multisampling)
     {
-        using var hold = DisplayHold.Take();
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
