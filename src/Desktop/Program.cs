@@ -64,7 +64,7 @@ public static class Program
         {
             exitCode = new GameWindow(engine, setUp, () => SidepushGame.Compose(engine, sceneOptions, setUp.Result.Data), options).Run();
         }
-        catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception) when (IsUnreadableFile(exception))
         {
             // A file the set-up or the race could not read ends the game with its reason, in the log (standard
             // error and the file), before anything is drawn.
@@ -114,12 +114,16 @@ public static class Program
         {
             return setUp.GetAwaiter().GetResult().Platform;
         }
-        catch (Exception exception) when (exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception) when (IsUnreadableFile(exception))
         {
             // Already reported by the window's run, or left unseen behind a window that did not open.
             return null;
         }
     }
+
+    /// <summary>A data file, the font or an image that could not be read: the game ends with its reason, not a crash.</summary>
+    private static bool IsUnreadableFile(Exception exception) =>
+        exception is RaceDataException or IOException or InvalidDataException or UnauthorizedAccessException;
 
     private static void OpenLogFile(Engine engine, string dataFolder)
     {
