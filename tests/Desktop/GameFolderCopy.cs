@@ -6,7 +6,7 @@ namespace Quorvane.Desktop.Tests;
 /// </summary>
 internal sealed class GameFolderCopy : IDisposable
 {
-    private readonly TemporaryFolder folder = new();
+    private readonly TempFolder folder = new();
 
     public GameFolderCopy()
     {

@@ -5,7 +5,7 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Particles;
 using Quorvane.Platform.Rendering;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Rendering;
 
 public sealed class SceneLookTests
 {

@@ -11,7 +11,7 @@ using Quorvane.Race.Composition;
 using Quorvane.Standard.Core;
 using Quorvane.TestSupport;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Rendering;
 
 public sealed class RenderQueueTests
 {

@@ -1,7 +1,7 @@
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Hosting;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 public sealed class FrameStatsTests
 {

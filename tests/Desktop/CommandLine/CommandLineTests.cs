@@ -1,6 +1,6 @@
 using Quorvane.Desktop.CommandLine;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.CommandLine;
 
 public sealed class CommandLineTests
 {

@@ -1,6 +1,6 @@
 using Quorvane.Desktop.Hosting;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 /// <summary>Environments the game cannot draw in, tried on the real game: one sentence and exit code 1, never a crash.</summary>
 public sealed class EnvironmentInputTests
@@ -19,7 +19,7 @@ public sealed class EnvironmentInputTests
     public void WithoutADisplayThatAnswersTheGameSaysSoAndExitsWithOne(string situation, string? display, string? wayland)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), $"{situation}: only X11 systems name their display in the environment.");
-        using var data = new TemporaryFolder();
+        using var data = new TempFolder();
 
         var outcome = SidepushProcess.RunGame(["--frames", "1", "--data-dir", data.Path], environment =>
         {

@@ -1,7 +1,7 @@
 using Quorvane.Desktop.Audio;
 using Quorvane.Platform.Diagnostics;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Audio;
 
 public sealed class RaylibAudioBackendTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Services;
 
 /// <summary>Bad stored settings and data folders, tried on the real game: one sentence, and nothing the player had is lost.</summary>
 public sealed class StoredSettingsInputTests
@@ -29,7 +29,7 @@ public sealed class StoredSettingsInputTests
     public void BadStoredSettingsGetOneSentenceAndNothingIsLost(string damage, int exitCode, string sentence)
     {
         Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so the game cannot run its first frames.");
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "data");
         Directory.CreateDirectory(data);
         var settings = Path.Combine(data, "settings.json");

@@ -2,7 +2,7 @@ using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Platform.Diagnostics;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 public sealed class MultisamplingMemoryTests
 {
@@ -46,7 +46,7 @@ public sealed class MultisamplingMemoryTests
     [InlineData(true)]
     public void TheAnswerIsReadBackAtTheNextStart(bool multisampling)
     {
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var log = new Log();
         new MultisamplingMemory(Path.Combine(folder.Path, "new")).Write(multisampling, "llvmpipe (LLVM 15.0.6, 256 bits)", log);
 
@@ -62,7 +62,7 @@ public sealed class MultisamplingMemoryTests
     [InlineData("{ \"multisampling\": fal")]
     public void AMissingOrDamagedFileRemembersNothing(string? text)
     {
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         if (text is not null)
         {
             File.WriteAllText(Path.Combine(folder.Path, MultisamplingMemory.FileName), text);

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Input;
 
 /// <summary>The settings page in the real window, driven by xdotool as a player's mouse and keyboard would.</summary>
 public sealed class SettingsWindowTests
@@ -17,7 +17,7 @@ public sealed class SettingsWindowTests
         Skip.IfNot(
             SidepushProcess.CanStartXServer && SidepushProcess.IsOnPath("xdotool"),
             "Xvfb and xdotool are needed to drive the window (install xvfb, xdotool and Mesa).");
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
 
         // Each step waits for the game's log to report the last one, so a slow machine only takes longer. The
         // game quits through its own exit dialog; the frame limit only ends a run that went astray.

@@ -1,6 +1,6 @@
 using Quorvane.Desktop.Rendering;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Rendering;
 
 public sealed class HazeCullTests
 {

@@ -1,4 +1,4 @@
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Services;
 
 /// <summary>The network options on the real game under a private X server.</summary>
 public sealed class NetworkOptionsTests
@@ -7,7 +7,7 @@ public sealed class NetworkOptionsTests
     public void OfflineTheGameRunsWithItsCacheFolderUnderTheDataDirectory()
     {
         Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so no X server can be started for the window tests.");
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
 
         var outcome = SidepushProcess.RunGameUnderXvfb(
             ["--frames", "12", "--unpaced", "--offline", "--content-server", "http://127.0.0.1:9", "--data-dir", folder.Path]);

@@ -1,4 +1,4 @@
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.CommandLine;
 
 /// <summary>The executable's answers to its command line, which need no window.</summary>
 public sealed class GameProcessTests

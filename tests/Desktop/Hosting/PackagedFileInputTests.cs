@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 /// <summary>Damaged or missing packaged files, tried on a copy of the real game: one sentence naming the file, never a crash.</summary>
 public sealed class PackagedFileInputTests
@@ -30,7 +30,7 @@ public sealed class PackagedFileInputTests
         Skip.If(exitCode == 0 && !SidepushProcess.CanStartXServer, "Xvfb is not installed, so the game cannot run its first frames.");
         using var game = new GameFolderCopy();
         Damage(game, damage);
-        using var data = new TemporaryFolder();
+        using var data = new TempFolder();
         string[] arguments = ["--frames", "5", "--data-dir", data.Path, "--seed", "3"];
 
         // ALSA's null device stands in for a sound card, so the sounds do reach the audio library (a damaged
@@ -56,7 +56,7 @@ public sealed class PackagedFileInputTests
         Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so no window can open.");
         using var game = new GameFolderCopy();
         Damage(game, damage);
-        using var data = new TemporaryFolder();
+        using var data = new TempFolder();
         var screenshot = Path.Combine(data.Path, "shot.png");
 
         var outcome = SidepushProcess.RunGameUnderXvfbAt(

@@ -1,6 +1,6 @@
 using Quorvane.Desktop.Hosting;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 public sealed class CacheFolderPathTests
 {

@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 public sealed class AutoplayRaceTests
 {
@@ -13,7 +13,7 @@ public sealed class AutoplayRaceTests
     public void AnAutoplayedRaceDrawsFullFramesThatChangeAsItRuns()
     {
         Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so no X server can be started for the window tests.");
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "race.png");
 
         var outcome = SidepushProcess.RunGameUnderXvfb(

@@ -4,7 +4,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Rendering;
 
 public sealed class ViewProjectionTests
 {

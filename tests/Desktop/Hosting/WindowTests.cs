@@ -3,7 +3,7 @@ using Quorvane.Race.Art;
 using Quorvane.Standard.UI;
 using StbImageSharp;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Hosting;
 
 /// <summary>The real window under a private X server: frames are drawn and read back.</summary>
 public sealed class WindowTests
@@ -15,7 +15,7 @@ public sealed class WindowTests
     public void EarlyFramesShowTheMakersLogoOverEverything()
     {
         SkipWithoutXServer();
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "logo.png");
 
         // The logo stays two seconds and an unpaced frame counts 1/60 s, so 12 frames stay within it.
@@ -32,7 +32,7 @@ public sealed class WindowTests
     public void AfterTheLogoAScreenshotShowsTheSceneAndALog()
     {
         SkipWithoutXServer();
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "shots", "shot.png");
 
         // The logo stays two seconds; unpaced frames count 1/60 s each, so frame 180 is past it.
@@ -71,7 +71,7 @@ public sealed class WindowTests
     public void AScreenshotThatCannotBeWrittenFailsTheRun()
     {
         SkipWithoutXServer();
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var blocker = Path.Combine(folder.Path, "not-a-folder");
         File.WriteAllText(blocker, "a file where the screenshot's folder should be");
 
@@ -86,7 +86,7 @@ public sealed class WindowTests
     public void OnXvfbTheWindowOpensOnceWithoutMultisamplingAndTheAnswerIsKept()
     {
         SkipWithoutXServer();
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var logPath = Path.Combine(folder.Path, "Sidepush.log");
 
         var first = SidepushProcess.RunGameUnderXvfb(["--frames", "2", "--data-dir", folder.Path]);
@@ -110,7 +110,7 @@ public sealed class WindowTests
     public void AStaleAnswerFromAGraphicsCardIsMendedOnTheSoftwareRendererByOpeningOnceMore()
     {
         SkipWithoutXServer();
-        using var folder = new TemporaryFolder();
+        using var folder = new TempFolder();
         var memoryPath = Path.Combine(folder.Path, MultisamplingMemory.FileName);
         File.WriteAllText(memoryPath, "{ \"multisampling\": true, \"renderer\": \"a graphics card\" }");
 

@@ -4,7 +4,7 @@ using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
 
-namespace Quorvane.Desktop.Tests;
+namespace Quorvane.Desktop.Tests.Rendering;
 
 public sealed class UiCoverTests
 {
