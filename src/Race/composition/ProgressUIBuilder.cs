@@ -17,7 +17,8 @@ internal static class ProgressUIBuilder
 
     private static readonly Color Track = new(0f, 0f, 0f, 0.45f);
     private static readonly Color HintBand = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Badge = new(18f / 255f, 24f / 255f, 56f / 255f, 0.75f);
+    // Opaque, so nothing of the track shows through beside the gain.
+    private static readonly Color Badge = Color.FromBytes(18, 24, 56);
 
     /// <summary>"RANK N" under the title's logo.</summary>
     public static void AddRank(GameObject title, Font font)

@@ -24,6 +24,7 @@ public static class RaceUIBuilder
     public const string LoseText = "YOU LOSE";
     public const string NextCaption = "NEXT";
     public const float GaugeWidth = 900f;
+    public const string PowerCaption = "POWER";
 
     /// <summary>The dimming over the whole of a result page.</summary>
     public static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
@@ -33,6 +34,9 @@ public static class RaceUIBuilder
 
     /// <summary>The band under a result's title, so its letters read over whatever the track shows.</summary>
     public static readonly Color ResultBand = new(18f / 255f, 24f / 255f, 56f / 255f, 0.82f);
+
+    /// <summary>The plate under the race page's small labels (the names, the stage, the power gauge's tag): dark enough for white over the white bar.</summary>
+    public static readonly Color LabelShade = new(0f, 0f, 0f, 0.6f);
 
     public static readonly Color Gold = Color.FromBytes(255, 214, 64);
     public static readonly Color Sad = Color.FromBytes(160, 190, 255);
@@ -45,7 +49,8 @@ public static class RaceUIBuilder
 
     private static readonly Color Ink = Color.FromBytes(40, 44, 64);
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
-    private static readonly Color NextColour = Color.FromBytes(72, 187, 120);
+    // Deep enough for its white caption to read at 4.5:1.
+    private static readonly Color NextColour = Color.FromBytes(28, 130, 74);
     private static readonly Color Power = Color.FromBytes(255, 196, 40);
 
     /// <summary>Builds the canvas with its registry under <paramref name="parent"/>; the templates wait, inactive, under <paramref name="templates"/>.</summary>
@@ -71,7 +76,7 @@ public static class RaceUIBuilder
             RoundedRectTexture.Create(200, 70, 30f, "Button"));
         mainUI.screenTemplates =
         [
-            Title(templates, font),
+            Title(templates, font, sprites),
             Play(templates, font, sprites),
             Result<WinScreen>(templates, font, sprites, WinText, Gold),
             Result<LoseScreen>(templates, font, sprites, LoseText, Sad),
@@ -80,7 +85,7 @@ public static class RaceUIBuilder
         return mainUI;
     }
 
-    private static GameObject Title(Transform templates, Font font)
+    private static GameObject Title(Transform templates, Font font, Sprites sprites)
     {
         var root = Screen(templates, nameof(TitleScreen));
         var screen = root.AddComponent<TitleScreen>();
@@ -96,7 +101,7 @@ public static class RaceUIBuilder
         var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
         Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
         ScreenMotion.DropIn(logo.GameObject, 260f);
-        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.565f), new Vector2(640f, 100f)), font, 72);
+        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.565f), new Vector2(640f, 100f)), font, 72, sprites.Pill);
 
         // The band and the words on it let taps through to the start button beneath them.
         var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));
@@ -120,7 +125,7 @@ public static class RaceUIBuilder
         gauge.Pivot = new Vector2(0.5f, 1f);
         gauge.AnchoredPosition = new Vector2(0f, -40f);
         var backdrop = Element(gauge.GameObject, "Backdrop", new Vector2(1040f, 190f));
-        Picture(backdrop, sprites.Pill, Shade);
+        Picture(backdrop, sprites.Pill, LabelShade);
 
         // The local racer holds the right of the track and the fill is the opponent's ground, from the left.
         var back = Element(gauge.GameObject, "Back", new Vector2(GaugeWidth, 46f));
@@ -145,7 +150,7 @@ public static class RaceUIBuilder
         stage.AnchorMin = stage.AnchorMax = new Vector2(0.5f, 1f);
         stage.Pivot = new Vector2(0.5f, 1f);
         stage.AnchoredPosition = new Vector2(0f, -245f);
-        StageCaption(stage, font, 54);
+        StageCaption(stage, font, 54, sprites.Pill);
 
         var health = Element(root, "HealthGauge", new Vector2(230f, 44f));
         health.AnchorMin = health.AnchorMax = Vector2.Zero;
@@ -158,6 +163,10 @@ public static class RaceUIBuilder
         gaugeImage.FillMethod = FillMethod.Horizontal;
         gaugeImage.FillOrigin = 0;
         healthGauge.gauge = gaugeImage;
+        var tag = Element(health.GameObject, "Tag", new Vector2(150f, 44f));
+        tag.AnchoredPosition = new Vector2(-(115f + 8f + 75f), 0f);
+        Picture(tag, sprites.Bar, Ink);
+        Label(Element(tag.GameObject, "Caption", new Vector2(140f, 40f)), font, 30, TextAnchor.MiddleCenter, Color.White, PowerCaption, shadow: false);
         ProgressUIBuilder.AddHint(root, font);
         return root;
     }
@@ -193,10 +202,13 @@ public static class RaceUIBuilder
         return root;
     }
 
-    private static void StageCaption(RectTransform rect, Font font, int size)
+    /// <summary>"STAGE N" on a dark pill, so it reads over the light track and the goal gate alike.</summary>
+    private static void StageCaption(RectTransform rect, Font font, int size, Sprite pill)
     {
+        Picture(rect, pill, LabelShade);
+        var caption = FullScreen(rect.GameObject, "Caption");
         var label = rect.GameObject.AddComponent<StageLabel>();
-        label.text = Label(rect, font, size, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
+        label.text = Label(caption, font, size, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
     }
 
     /// <summary>The promoted game's card fills the band under the Next button; it hides itself when there is nothing to promote.</summary>

@@ -49,7 +49,9 @@ public static class GamePagesBuilder
         var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames);
         settings.AddComponent<GameSettingsRows>();
         screenTemplates.Add(settings);
-        screenTemplates.Add(SocialScreenBuilder.Build(templates, font, RacerOutfit.Second, preview: null, SocialHead, SocialBody));
+        var social = SocialScreenBuilder.Build(templates, font, RacerOutfit.Second, preview: null, SocialHead, SocialBody);
+        AddGiftMoment(social);
+        screenTemplates.Add(social);
     }
 
     /// <summary>Dresses the world's local racer in the selected outfit between races.</summary>
@@ -82,6 +84,16 @@ public static class GamePagesBuilder
         }
 
         return false;
+    }
+
+    private static void AddGiftMoment(GameObject social)
+    {
+        var panel = social.Transform.Require("SocialPanel/Panel");
+        var moment = social.AddComponent<GiftMoment>();
+        moment.head = panel.Require("Head").GameObject.RequireComponent<Text>();
+        moment.body = panel.Require("Body").GameObject.RequireComponent<Text>();
+        moment.preview = panel.Require("PreviewBack").GameObject.RequireComponent<RectTransform>();
+        moment.offerParts = [panel.Require("Social").GameObject, panel.Require("NotNowHolder").GameObject];
     }
 
     private static void AddTitleButtons(GameObject title, Font font)

@@ -1,4 +1,5 @@
 using Quorvane.Platform.Scene;
+using Quorvane.Race.RaceUI;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
 
@@ -6,16 +7,19 @@ namespace Quorvane.Race.Pages;
 
 /// <summary>
 /// Sits on the win page: counts each win it is shown for, and when the rating rule says so opens the rating
-/// prompt once the page has settled, as its Next button comes up.
+/// prompt once the page has settled: after the experience has been counted in and any rank-up moment is over.
 /// </summary>
 public sealed class RatingOffer : Component
 {
-    /// <summary>Real seconds between the win page appearing and the prompt.</summary>
-    public float delay = 1.1f;
+    /// <summary>Real seconds the page stays quiet (nothing counting, no rank-up on) before the prompt.</summary>
+    public float delay = 0.6f;
 
+    private ExperiencePanel? panel;
     private bool counted;
     private bool pending;
-    private float shownFor;
+    private float quietFor;
+
+    protected override void Awake() => panel = GameObject.GetComponentInChildren<ExperiencePanel>(includeInactive: true);
 
     protected override void Update()
     {
@@ -24,7 +28,7 @@ public sealed class RatingOffer : Component
             // The first frame this page runs in is the win it shows; building the page runs none.
             counted = true;
             pending = RatingRule.CountWin(AppClock.Now);
-            shownFor = 0f;
+            quietFor = 0f;
         }
 
         if (!pending)
@@ -32,8 +36,14 @@ public sealed class RatingOffer : Component
             return;
         }
 
-        shownFor += Time.UnscaledDeltaTime;
-        if (shownFor >= delay && CommonUI.HasInstance)
+        if (panel is { IsPresenting: true })
+        {
+            quietFor = 0f;
+            return;
+        }
+
+        quietFor += Time.UnscaledDeltaTime;
+        if (quietFor >= delay && CommonUI.HasInstance)
         {
             pending = false;
             RatingRule.Offered();

@@ -23,6 +23,9 @@ public sealed class ExperiencePanel : Component
     /// <summary>Seconds the count and the bar take.</summary>
     public const float CountTime = 0.5f;
 
+    /// <summary>Seconds a rank-up (and what it unlocked) holds the page before anything may come over it.</summary>
+    public const float RankUpHold = 1.5f;
+
     public Text rankText = null!;
     public Image fill = null!;
     public UINumberAnimation gainNumber = null!;
@@ -31,9 +34,16 @@ public sealed class ExperiencePanel : Component
     private ExperienceGain? gain;
     private Routine? presentRoutine;
     private int shownRank;
+    private bool risenThisTime;
 
     /// <summary>The rank the panel shows now.</summary>
     public int ShownRank => shownRank;
+
+    /// <summary>Whether the count-up, or the rank-up moment after it, is still on.</summary>
+    public bool IsPresenting => presentRoutine is { IsRunning: true };
+
+    /// <summary>Raised when the counted gain has lifted the rank, as the rank-up moment begins.</summary>
+    public Action<ExperienceGain>? RankUpAction;
 
     public static string RankCaption(int rank) => string.Create(CultureInfo.InvariantCulture, $"RANK {rank}");
 
@@ -67,6 +77,7 @@ public sealed class ExperiencePanel : Component
     {
         var present = gain!.Value;
         shownRank = 0;
+        risenThisTime = false;
         ShowProgress(present.ExpBefore, present.RankBefore);
         rankUp.SetActive(false);
         gainNumber.Init(0, "+", " EXP");
@@ -88,6 +99,11 @@ public sealed class ExperiencePanel : Component
         }
 
         ShowProgress(present.ExpAfter, present.RankBefore);
+        if (risenThisTime)
+        {
+            RankUpAction?.Invoke(present);
+            yield return TimeExtensions.WaitForSecondsRealtime(RankUpHold);
+        }
     }
 
     private void ShowProgress(int exp, int rankAtLeast)
@@ -104,6 +120,7 @@ public sealed class ExperiencePanel : Component
         rankText.Value = RankCaption(rank);
         if (risen)
         {
+            risenThisTime = true;
             rankUp.SetActive(true);
             SoundManager.PlayOneShot(SoundType.Ring);
         }

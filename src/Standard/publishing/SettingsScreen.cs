@@ -15,6 +15,8 @@ namespace Quorvane.Standard.Publishing;
 public sealed class SettingsScreen : BaseScreen
 {
     public const string BlindName = "Blind";
+    public const string SoundOnLabel = "Sound: On";
+    public const string SoundOffLabel = "Sound: Off";
 
     public Button? BackButton;
     public Button? SoundButton;
@@ -26,6 +28,9 @@ public sealed class SettingsScreen : BaseScreen
     public Image? SoundImage;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
+
+    /// <summary>The sound row's label, which says the switch's state in words as well as by its icon.</summary>
+    public Text? SoundText;
 
     /// <summary>The elements under the last tap, topmost first.</summary>
     public List<RaycastResult> touchResults = [];
@@ -106,6 +111,11 @@ public sealed class SettingsScreen : BaseScreen
         if (SoundImage is not null)
         {
             SoundImage.Sprite = on ? SoundOn : SoundOff;
+        }
+
+        if (SoundText is not null)
+        {
+            SoundText.Value = on ? SoundOnLabel : SoundOffLabel;
         }
     }
 }

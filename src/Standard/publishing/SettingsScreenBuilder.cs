@@ -16,7 +16,7 @@ namespace Quorvane.Standard.Publishing;
 public static class SettingsScreenBuilder
 {
     public const string Head = "Settings";
-    public const string SoundLabel = "Sound";
+    public const string SoundLabel = SettingsScreen.SoundOnLabel;
     public const string RowsName = "Rows";
 
     private const float Top = 200f;
@@ -68,6 +68,7 @@ public static class SettingsScreenBuilder
         var sound = SettingsButtonBuilder.Row(rows.GameObject, "SoundButton", font, rowShape, soundOn, SoundLabel);
         screen.SoundButton = sound.button;
         screen.SoundImage = sound.iconImage;
+        screen.SoundText = sound.nameText;
         screen.SoundOn = soundOn;
         screen.SoundOff = IconSprites.SoundOff();
         foreach (var name in extraRows)

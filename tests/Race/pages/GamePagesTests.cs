@@ -112,6 +112,81 @@ public sealed class GamePagesTests : IDisposable
         Assert.Equal(RacerColors.Local.Shirt, ShirtColour());
     }
 
+    [Theory]
+    [InlineData(true, GiftMoment.UnlockedBody)]
+    [InlineData(false, GiftMoment.OfflineBody)]
+    public void TheHandOverEndsWithTheOutfitUnlockedMomentAndOfflineSaysItIsYoursAllTheSame(bool online, string body)
+    {
+        fixture.Dispose();
+        fixture = new RaceSceneFixture(beforeBuild: engine => engine.AddSystem(new Quorvane.Platform.Services.SystemDeviceServices { IsNetworkReachable = online }));
+        fixture.ToTitle();
+        var moment = Social.RequireComponent<GiftMoment>();
+        Tap(Links.giftButton);
+        Settle();
+        Assert.False(moment.Showing);
+        Assert.Equal(GamePagesBuilder.SocialHead, moment.head.Value);
+
+        Tap(Social.instagramButton!);
+        fixture.Host.Step();
+
+        Assert.True(moment.Showing);
+        Assert.Equal(GiftMoment.UnlockedHead, moment.head.Value);
+        Assert.Equal(body, moment.body.Value);
+        Assert.All(moment.offerParts, part => Assert.False(part.ActiveSelf));
+        Assert.True(moment.preview.GameObject.ActiveInHierarchy);
+        Assert.Equal(!online, CommonUI.Instance!.internetCautionScreen!.GameObject.ActiveInHierarchy);
+
+        // The moment holds the page until the hand-over closes it, with the outfit the player's either way.
+        fixture.Host.StepSeconds(SocialScreen.HandOverSeconds - 0.2f);
+        Assert.True(RaceSceneFixture.Shown(Social));
+        fixture.Host.StepSeconds(0.3f);
+        Assert.False(RaceSceneFixture.Shown(Social));
+        Assert.Equal(CharacterState.Unlock, PlayerPrefsManager.GetCharacterState(RacerOutfit.Second));
+    }
+
+    [Fact]
+    public void TheRatingPromptWaitsForTheCountUpAndTheRankUpOfTheThirdWin()
+    {
+        var clock = new StandingClock(new DateTime(2025, 3, 1, 20, 0, 0));
+        AppClock.Provider = clock;
+        try
+        {
+            PlayerPrefsManager.SetProperty(RatingRule.WinDayKey, 20250301);
+            PlayerPrefsManager.SetProperty(RatingRule.WinsTodayKey, RatingRule.WinsBeforeOffer - 1);
+            PlayerPrefsManager.FinishTutorial = true;
+
+            // One win short of rank 2, so this third win ranks up.
+            PlayerPrefsManager.Exp = 20;
+            fixture.StartRace();
+            fixture.Host.Step(10);
+            var world = fixture.World;
+            world.players.Position = new Vector3(0f, 0f, world.stage.goalFlag.Transform.Position.Z - 0.01f);
+            world.SetBarX(-1f);
+            fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Win), 120);
+            var panel = fixture.Win.GameObject.GetComponentInChildren<Quorvane.Race.RaceUI.ExperiencePanel>()!;
+            var prompt = CommonUI.Instance!.rateAppScreen!;
+
+            var frames = 0;
+            var sawRankUp = false;
+            while (panel.IsPresenting)
+            {
+                Assert.False(prompt.GameObject.ActiveInHierarchy, $"the prompt came up {frames} frames in, over the count or the rank-up");
+                sawRankUp |= panel.rankUp.ActiveSelf;
+                fixture.Host.Step();
+                frames++;
+            }
+
+            Assert.True(sawRankUp);
+            Assert.True(frames / 60f >= Quorvane.Race.RaceUI.ExperiencePanel.CountTime + Quorvane.Race.RaceUI.ExperiencePanel.RankUpHold);
+            fixture.Host.StepSeconds(1f);
+            Assert.True(prompt.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            AppClock.Provider = TimeProvider.System;
+        }
+    }
+
     [Fact]
     public void TheHandedOverOutfitIsStillUnlockedSelectedAndWornAfterARestart()
     {

@@ -29,14 +29,17 @@ public sealed class SettingsScreenTests : PageTest
         Settings.Show();
         Settle();
         Assert.Same(Settings.SoundOn, Settings.SoundImage!.Sprite);
+        Assert.Equal("Sound: On", Settings.SoundText!.Value);
 
         Tap(Settings.SoundButton!);
         Assert.False(PlayerPrefsManager.SoundState);
         Assert.Same(Settings.SoundOff, Settings.SoundImage.Sprite);
+        Assert.Equal("Sound: Off", Settings.SoundText.Value);
         Tap(Settings.SoundButton!);
 
         Assert.True(PlayerPrefsManager.SoundState);
         Assert.Same(Settings.SoundOn, Settings.SoundImage.Sprite);
+        Assert.Equal("Sound: On", Settings.SoundText.Value);
     }
 
     [Fact]
@@ -47,6 +50,7 @@ public sealed class SettingsScreenTests : PageTest
         Settings.Show();
 
         Assert.Same(Settings.SoundOff, Settings.SoundImage!.Sprite);
+        Assert.Equal("Sound: Off", Settings.SoundText!.Value);
     }
 
     [Fact]
