@@ -15,9 +15,13 @@ public sealed unsafe class BetweenRaces
 
     private static readonly delegate* unmanaged<nuint, int> Trim = FindTrim();
 
-    private bool wasRacing;
     private bool raceEnded;
     private int countdown = -1;
+
+    /// <summary>A race started: one not yet handed back for waits for the next set-up.</summary>
+    public void NoteRaceStarted() => countdown = -1;
+
+    public void NoteRaceEnded() => raceEnded = true;
 
     /// <summary>The next race was set up; memory is handed back a few frames on if a race ended since the last time.</summary>
     public void NoteReset()
@@ -28,22 +32,10 @@ public sealed unsafe class BetweenRaces
         }
     }
 
-    /// <summary>Whether this frame is the one to hand memory back in; a race that starts first is left alone.</summary>
-    public bool IsDue(bool racing)
+    /// <summary>Called once a frame, after the engine's: whether this frame is the one to hand memory back in.</summary>
+    public bool IsDue()
     {
-        if (wasRacing && !racing)
-        {
-            raceEnded = true;
-        }
-
-        wasRacing = racing;
-        if (racing || countdown < 0)
-        {
-            countdown = -1;
-            return false;
-        }
-
-        if (countdown-- > 0)
+        if (countdown < 0 || countdown-- > 0)
         {
             return false;
         }

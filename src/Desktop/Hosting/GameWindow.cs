@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
@@ -12,34 +10,29 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
-/// The native window and its frame loop: poll input, report the screen, run one engine frame, draw.
+/// The native window and its frame loop: poll input, run one engine frame, hand memory back between races,
+/// draw, compose the game behind the first frame, and wait for the next.
 /// </summary>
 public sealed class GameWindow
 {
     public const string Title = "Sidepush";
 
-    // Enough draws behind a covering screen for the drawing code to reach its optimised form.
-    private const int WarmUpDraws = 40;
     private const int SmallestWidth = 180;
     private const int SmallestHeight = 320;
     private const int ReopenAttempts = 4;
     private static readonly TimeSpan ReopenPause = TimeSpan.FromMilliseconds(250);
-    // Allocation is counted from this many frames after the logo leaves, once the title's first showing is over.
-    private const int SettlingFrames = 60;
 
     private readonly Engine engine;
     private readonly Task setUp;
     private readonly Func<SidepushGame> compose;
     private readonly DesktopOptions options;
-    private readonly string? screenshotPath;
+    private readonly Screenshots screenshots;
     private readonly TextWriter statsOutput;
     private readonly FramePacer pacer = new(GamePacing.FramesPerSecond);
-    private readonly FrameStats frameTimes = new();
-    private readonly FrameStats intervals = new();
-    private readonly AllocationStats allocations = new();
-    private readonly RaceMemoryLog raceMemory = new();
+    private readonly LoopStats stats = new();
     private readonly BetweenRaces betweenRaces = new();
-    private DateTime? firstFrameDrawn;
+    private SidepushGame? game;
+    private int frame;
     private int lastWidth;
     private int lastHeight;
     private float dpi = ScreenDensity.Fallback;
@@ -55,8 +48,7 @@ public sealed class GameWindow
         this.compose = compose ?? throw new ArgumentNullException(nameof(compose));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
 
-        // Resolved now, against the folder the game was started from.
-        screenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath);
+        screenshots = new Screenshots(options.ScreenshotPath, options.ScreenshotEvery, engine.Log);
     }
 
     /// <summary>Runs until the player quits or the frame budget is spent; returns the process exit code.</summary>
@@ -203,155 +195,114 @@ public sealed class GameWindow
 
     private int Loop()
     {
-        // The first frame shows the logo alone; the scene and its renderer are built behind it.
-        using var uiRenderer = new UiRenderer();
-        SidepushGame? game = null;
-        SceneRenderer? renderer = null;
-        var frame = 0;
-        var captured = false;
-        var previousBegan = 0L;
-        var hiddenSceneDraws = 0;
-        var steadyFrom = int.MaxValue;
-        var allocatedBefore = 0L;
+        // The first frame shows the logo alone; the game and the scene's renderer are made behind it.
+        using var painter = new FramePainter();
         try
         {
             while (!SidepushGame.ShouldQuit(Raylib.WindowShouldClose()))
             {
-                var began = Stopwatch.GetTimestamp();
-                var interval = (float)Stopwatch.GetElapsedTime(previousBegan, began).TotalSeconds;
-                if (frame > 0)
-                {
-                    intervals.Record(interval * 1000f);
-                }
-
-                previousBegan = began;
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                if (frame > steadyFrom)
-                {
-                    allocations.Record(allocated - allocatedBefore);
-                }
-                else if (frame == steadyFrom)
-                {
-                    allocations.Begin();
-                }
-
-                allocatedBefore = allocated;
-
-                DesktopInput.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
-                FullScreenKey.Poll();
-                ReportScreen();
-                WindowFocus.Report(engine);
-                // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
-                engine.Tick(options.Unpaced || game is null ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
-                if (game is not null && betweenRaces.IsDue(game.Scene.World.IsRacing))
-                {
-                    BetweenRaces.Release();
-                    if (options.Stats)
-                    {
-                        raceMemory.Record(Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes);
-                    }
-                }
-
+                var interval = stats.BeginFrame(frame);
+                PollInput();
+                Tick(interval);
+                HandBackMemory();
                 frame++;
-
                 var last = options.Frames is { } frames && frame >= frames;
-                Raylib.BeginDrawing();
-                if (UiRenderer.HidesScene(engine, lastWidth, lastHeight))
-                {
-                    if (renderer is not null && hiddenSceneDraws < WarmUpDraws)
-                    {
-                        // Drawn into one pixel and wiped: the driver compiles its programs and takes the meshes, and
-                        // the drawing code is compiled, while the logo is up rather than on the title's first frames.
-                        Raylib.BeginScissorMode(0, 0, 1, 1);
-                        renderer.Draw(engine, lastWidth, lastHeight);
-                        Raylib.EndScissorMode();
-                        hiddenSceneDraws++;
-                    }
-
-                    Raylib.ClearBackground(Color.Black);
-                }
-                else
-                {
-                    steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
-                    renderer?.Draw(engine, lastWidth, lastHeight);
-                }
-
-                uiRenderer.Draw(engine, lastWidth, lastHeight);
-                Rlgl.DrawRenderBatchActive();
-                if (last && screenshotPath is not null)
-                {
-                    captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
-                }
-                else if (screenshotPath is not null && options.ScreenshotEvery is { } every && frame % every == 0)
-                {
-                    ScreenshotWriter.TryWrite(ScreenshotSeries.PathFor(screenshotPath, frame), engine.Log);
-                }
-
-                Raylib.EndDrawing();
-                if (frame == 1)
-                {
-                    firstFrameDrawn = DateTime.Now;
-                }
-
-                frameTimes.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                Draw(painter, last);
+                stats.EndFrame(frame);
                 if (last)
                 {
-                    return captured || screenshotPath is null ? ExitCodes.Success : ExitCodes.Failure;
+                    return screenshots.ExitCode;
                 }
 
-                if (game is null)
-                {
-                    game = compose();
-                    game.Scene.MainScene.ResetAction += betweenRaces.NoteReset;
-                    renderer = CreateSceneRenderer();
-                }
-
-                if (!options.Unpaced)
-                {
-                    pacer.WaitForNextFrame();
-                }
+                ComposeOnce(painter);
+                Pace();
             }
 
-            if (screenshotPath is null)
-            {
-                return ExitCodes.Success;
-            }
-
-            // The player quit: the frame on screen was already presented, so it is drawn once more to be read.
-            Raylib.BeginDrawing();
-            renderer?.Draw(engine, lastWidth, lastHeight);
-            uiRenderer.Draw(engine, lastWidth, lastHeight);
-            captured = ScreenshotWriter.TryWrite(screenshotPath, engine.Log);
-            Raylib.EndDrawing();
-            return captured ? ExitCodes.Success : ExitCodes.Failure;
+            return QuitScreenshot(painter);
         }
         finally
         {
-            renderer?.Dispose();
             if (options.Stats)
             {
-                statsOutput.WriteLine(frameTimes.Describe("Frame time"));
-                statsOutput.WriteLine(intervals.Describe("Frame interval"));
-                statsOutput.WriteLine(allocations.Describe("Allocated on the game thread per steady frame"));
-                statsOutput.WriteLine(raceMemory.Describe());
-                if (firstFrameDrawn is { } drawn)
-                {
-                    var sinceStart = drawn - Process.GetCurrentProcess().StartTime;
-                    statsOutput.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started"));
-                }
+                stats.Print(statsOutput);
             }
         }
     }
 
-    private SceneRenderer CreateSceneRenderer()
+    private void PollInput()
     {
-        var renderer = new SceneRenderer(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath));
-        if (!renderer.IsLit)
+        DesktopInput.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
+        FullScreenKey.Poll();
+        ReportScreen();
+        WindowFocus.Report(engine);
+    }
+
+    // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
+    private void Tick(float interval) =>
+        engine.Tick(options.Unpaced || game is null ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
+
+    private void HandBackMemory()
+    {
+        if (!betweenRaces.IsDue())
         {
-            engine.Log.Warning("The shading program was refused; shapes are drawn flat.");
+            return;
         }
 
-        return renderer;
+        BetweenRaces.Release();
+        if (options.Stats)
+        {
+            stats.RecordRaceMemory();
+        }
+    }
+
+    private void Draw(FramePainter painter, bool last)
+    {
+        Raylib.BeginDrawing();
+        if (painter.Draw(engine, lastWidth, lastHeight))
+        {
+            stats.SceneShown(frame);
+        }
+
+        screenshots.Take(frame, last);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>After the first frame is on screen: the game is composed behind the logo, and listened to between races.</summary>
+    private void ComposeOnce(FramePainter painter)
+    {
+        if (game is not null)
+        {
+            return;
+        }
+
+        game = compose();
+        game.Races.RaceStarted += betweenRaces.NoteRaceStarted;
+        game.Races.RaceEnded += betweenRaces.NoteRaceEnded;
+        game.Races.NextRaceSetUp += betweenRaces.NoteReset;
+        painter.AddScene(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath), engine.Log);
+    }
+
+    private void Pace()
+    {
+        if (!options.Unpaced)
+        {
+            pacer.WaitForNextFrame();
+        }
+    }
+
+    /// <summary>The player quit: the frame on screen was already presented, so it is drawn once more to be read.</summary>
+    private int QuitScreenshot(FramePainter painter)
+    {
+        if (!screenshots.Asked)
+        {
+            return ExitCodes.Success;
+        }
+
+        Raylib.BeginDrawing();
+        painter.Redraw(engine, lastWidth, lastHeight);
+        screenshots.TakeLast();
+        Raylib.EndDrawing();
+        return screenshots.ExitCode;
     }
 
     private void ReportScreen()

@@ -85,21 +85,7 @@ public static class TextGenerator
 
                 if (font.GetCharacterInfo(codepoint, out var glyph, pixelSize, settings.Style))
                 {
-                    var x = Snap(pen, pixelsPerUnit);
-                    var left = x + (glyph.MinX * pixelUnit);
-                    var right = x + (glyph.MaxX * pixelUnit);
-                    var upper = baseline + (glyph.MaxY * pixelUnit);
-                    var lower = baseline + (glyph.MinY * pixelUnit);
-                    var slantTop = italic ? (upper - baseline) * ItalicSlant : 0f;
-                    var slantBottom = italic ? (lower - baseline) * ItalicSlant : 0f;
-                    Span<UIVertex> quad =
-                    [
-                        new UIVertex(new Vector3(left + slantTop, upper, 0f), settings.Color, glyph.UvTopLeft),
-                        new UIVertex(new Vector3(right + slantTop, upper, 0f), settings.Color, glyph.UvTopRight),
-                        new UIVertex(new Vector3(right + slantBottom, lower, 0f), settings.Color, glyph.UvBottomRight),
-                        new UIVertex(new Vector3(left + slantBottom, lower, 0f), settings.Color, glyph.UvBottomLeft),
-                    ];
-                    vh.AddUIVertexQuad(quad);
+                    AddGlyph(vh, glyph, Snap(pen, pixelsPerUnit), baseline, pixelUnit, italic, settings.Color);
                 }
 
                 pen += font.GetAdvance(codepoint) * unit;
@@ -107,6 +93,25 @@ public static class TextGenerator
         }
 
         return size;
+    }
+
+    // One glyph's quad, its top leaning right by the slant when italic.
+    private static void AddGlyph(VertexHelper vh, in CharacterInfo glyph, float x, float baseline, float pixelUnit, bool italic, Color32 color)
+    {
+        var left = x + (glyph.MinX * pixelUnit);
+        var right = x + (glyph.MaxX * pixelUnit);
+        var upper = baseline + (glyph.MaxY * pixelUnit);
+        var lower = baseline + (glyph.MinY * pixelUnit);
+        var slantTop = italic ? (upper - baseline) * ItalicSlant : 0f;
+        var slantBottom = italic ? (lower - baseline) * ItalicSlant : 0f;
+        Span<UIVertex> quad =
+        [
+            new UIVertex(new Vector3(left + slantTop, upper, 0f), color, glyph.UvTopLeft),
+            new UIVertex(new Vector3(right + slantTop, upper, 0f), color, glyph.UvTopRight),
+            new UIVertex(new Vector3(right + slantBottom, lower, 0f), color, glyph.UvBottomRight),
+            new UIVertex(new Vector3(left + slantBottom, lower, 0f), color, glyph.UvBottomLeft),
+        ];
+        vh.AddUIVertexQuad(quad);
     }
 
     /// <summary>The width of the longest line when nothing wraps, in canvas units.</summary>

@@ -31,9 +31,13 @@ public sealed class SidepushGame
     {
         Scene = scene;
         Pacing = pacing;
+        Races = new RaceEvents(scene.MainScene);
     }
 
     public RaceScene Scene { get; }
+
+    /// <summary>Races starting and ending, for a host that acts between them.</summary>
+    public RaceEvents Races { get; }
 
     public GamePacing Pacing { get; }
 

@@ -17,6 +17,9 @@ public sealed class MainScene : Component
     /// <summary>Runs at the start of every reset, before the world is reset for the next race.</summary>
     public Action? ResetAction;
 
+    /// <summary>Runs once as a race starts, the racers already running.</summary>
+    public Action? StartRaceAction;
+
     /// <summary>Runs once as a race ends, with whether the local racer won, before the result page shows.</summary>
     public Action<bool>? FinishRaceAction;
 
@@ -99,6 +102,7 @@ public sealed class MainScene : Component
         TitleScreen.Hide();
         PlayScreen.Show();
         world.Play();
+        StartRaceAction?.Invoke();
     }
 
     // The bar exactly at 0 counts against the local racer.

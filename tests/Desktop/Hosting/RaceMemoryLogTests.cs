@@ -25,11 +25,22 @@ public sealed class RaceMemoryLogTests
         var between = new BetweenRaces();
         var due = new List<int>();
         var frame = 0;
-        void Run(bool racing, int frames)
+        var racing = false;
+        void Run(bool nowRacing, int frames)
         {
+            if (nowRacing && !racing)
+            {
+                between.NoteRaceStarted();
+            }
+            else if (racing && !nowRacing)
+            {
+                between.NoteRaceEnded();
+            }
+
+            racing = nowRacing;
             for (var i = 0; i < frames; i++, frame++)
             {
-                if (between.IsDue(racing))
+                if (between.IsDue())
                 {
                     due.Add(frame);
                 }
@@ -38,28 +49,28 @@ public sealed class RaceMemoryLogTests
 
         // The first set-up, before any race: nothing to hand back.
         between.NoteReset();
-        Run(racing: false, BetweenRaces.SettleFrames + 20);
-        Run(racing: true, 50);
+        Run(nowRacing: false, BetweenRaces.SettleFrames + 20);
+        Run(nowRacing: true, 50);
 
         // The result page, then the next race is set up: handed back once its title has settled.
-        Run(racing: false, 40);
+        Run(nowRacing: false, 40);
         between.NoteReset();
-        Run(racing: false, BetweenRaces.SettleFrames + 20);
+        Run(nowRacing: false, BetweenRaces.SettleFrames + 20);
 
         // A quick player: the page is up for under a second (a scripted finger's pace) and it still happens.
-        Run(racing: true, 50);
-        Run(racing: false, 5);
+        Run(nowRacing: true, 50);
+        Run(nowRacing: false, 5);
         between.NoteReset();
-        Run(racing: false, BetweenRaces.SettleFrames + 1);
+        Run(nowRacing: false, BetweenRaces.SettleFrames + 1);
 
         // A race that starts before the title settled is left alone, and the next set-up makes up for it.
-        Run(racing: true, 50);
+        Run(nowRacing: true, 50);
         between.NoteReset();
-        Run(racing: false, BetweenRaces.SettleFrames / 2);
-        Run(racing: true, 10);
-        Run(racing: false, 3);
+        Run(nowRacing: false, BetweenRaces.SettleFrames / 2);
+        Run(nowRacing: true, 10);
+        Run(nowRacing: false, 3);
         between.NoteReset();
-        Run(racing: false, BetweenRaces.SettleFrames + 1);
+        Run(nowRacing: false, BetweenRaces.SettleFrames + 1);
 
         var settle = BetweenRaces.SettleFrames;
         int[] expected =

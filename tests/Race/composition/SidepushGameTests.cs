@@ -53,4 +53,21 @@ public sealed class SidepushGameTests
         Assert.NotNull(fixture.Scene.Autoplay);
         Assert.Equal(GamePacing.FrameDuration, fixture.Game.Pacing.Step(0.05f, isFirstFrame: false));
     }
+
+    [Fact]
+    public void AHostHearsARaceStartEndAndTheNextOneSetUpInThatOrder()
+    {
+        using var fixture = new RaceSceneFixture(autoplay: true);
+        var heard = new List<string>();
+        fixture.Game.Races.RaceStarted += () => heard.Add($"started, racing {fixture.World.IsRacing}");
+        fixture.Game.Races.RaceEnded += () => heard.Add($"ended, racing {fixture.World.IsRacing}");
+        fixture.Game.Races.NextRaceSetUp += () => heard.Add("set up");
+
+        fixture.ToTitle();
+        fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Play), 30 * 60);
+        fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Win) || RaceSceneFixture.Shown(fixture.Lose), 90 * 60);
+        fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Title), 30 * 60);
+
+        Assert.Equal(["set up", "started, racing True", "ended, racing False", "set up"], heard);
+    }
 }

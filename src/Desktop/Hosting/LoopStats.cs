@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// What the frame loop measures of itself for <c>--stats</c>: frame times and intervals, the game thread's
+/// allocation per steady frame, memory between races, and when the first frame was drawn. Recording
+/// allocates nothing.
+/// </summary>
+public sealed class LoopStats
+{
+    // Allocation is counted from this many frames after the logo leaves, once the title's first showing is over.
+    private const int SettlingFrames = 60;
+
+    private readonly FrameStats frameTimes = new();
+    private readonly FrameStats intervals = new();
+    private readonly AllocationStats allocations = new();
+    private readonly RaceMemoryLog raceMemory = new();
+    private long began;
+    private long previousBegan;
+    private int steadyFrom = int.MaxValue;
+    private long allocatedBefore;
+    private DateTime? firstFrameDrawn;
+
+    /// <summary>Marks the start of frame <paramref name="frame"/> (0 for the first); returns the seconds since the previous one began.</summary>
+    public float BeginFrame(int frame)
+    {
+        began = Stopwatch.GetTimestamp();
+        var interval = (float)Stopwatch.GetElapsedTime(previousBegan, began).TotalSeconds;
+        if (frame > 0)
+        {
+            intervals.Record(interval * 1000f);
+        }
+
+        previousBegan = began;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (frame > steadyFrom)
+        {
+            allocations.Record(allocated - allocatedBefore);
+        }
+        else if (frame == steadyFrom)
+        {
+            allocations.Begin();
+        }
+
+        allocatedBefore = allocated;
+        return interval;
+    }
+
+    /// <summary>The scene is on screen in frame <paramref name="frame"/>; steady frames are counted a while after the first such.</summary>
+    public void SceneShown(int frame) => steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
+
+    /// <summary>Frame <paramref name="frame"/> (1 for the first) was presented.</summary>
+    public void EndFrame(int frame)
+    {
+        if (frame == 1)
+        {
+            firstFrameDrawn = DateTime.Now;
+        }
+
+        frameTimes.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+    }
+
+    /// <summary>Reads the memory just after it was handed back between races.</summary>
+    public void RecordRaceMemory() => raceMemory.Record(Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes);
+
+    public void Print(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine(frameTimes.Describe("Frame time"));
+        output.WriteLine(intervals.Describe("Frame interval"));
+        output.WriteLine(allocations.Describe("Allocated on the game thread per steady frame"));
+        output.WriteLine(raceMemory.Describe());
+        if (firstFrameDrawn is { } drawn)
+        {
+            var sinceStart = drawn - Process.GetCurrentProcess().StartTime;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started"));
+        }
+    }
+}
