@@ -1,11 +1,12 @@
+using Quorvane.Platform.Scene;
+
 namespace Quorvane.Platform.Animation;
 
 /// <summary>
 /// A small state machine of procedural poses. Layer 0 is the base; every later layer overrides the bones
 /// its poses touch, blended by its weight.
 /// </summary>
-[Serializable]
-public sealed class AnimationLayer
+public sealed class AnimationLayer : AuthoredRecord
 {
     private int current;
     private int previous = -1;

@@ -1,7 +1,8 @@
+using Quorvane.Platform.Scene;
+
 namespace Quorvane.Platform.Animation;
 
-[Serializable]
-public sealed class AnimationState(string name, IPose pose, float speed = 1f)
+public sealed class AnimationState(string name, IPose pose, float speed = 1f) : AuthoredRecord
 {
     public string Name { get; } = name;
 

@@ -1,11 +1,12 @@
+using Quorvane.Platform.Scene;
+
 namespace Quorvane.Platform.Animation;
 
 /// <summary>
 /// A move from one state (or from any state when <see cref="From"/> is null) to another once every
 /// condition holds, cross-fading over <see cref="Duration"/> seconds.
 /// </summary>
-[Serializable]
-public sealed class AnimationTransition
+public sealed class AnimationTransition : AuthoredRecord
 {
     public string? From { get; init; }
 

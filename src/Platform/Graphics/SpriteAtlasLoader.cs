@@ -68,7 +68,7 @@ public static partial class SpriteAtlasLoader
             using var document = JsonDocument.Parse(json);
             try
             {
-                index = document.Deserialize<AtlasIndex>(Options);
+                index = document.Deserialize(AtlasIndexJson.Default.AtlasIndex);
             }
             catch (JsonException exception)
             {
@@ -131,8 +131,6 @@ public static partial class SpriteAtlasLoader
 
     [GeneratedRegex(@"^\$\.sprites\[(?<index>\d+)\](?:\.(?<field>\w+))?", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SpritePath();
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
     internal sealed record AtlasIndex(string Texture, int Width, int Height, List<AtlasEntry> Sprites);
 

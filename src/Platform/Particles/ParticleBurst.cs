@@ -1,5 +1,4 @@
 namespace Quorvane.Platform.Particles;
 
 /// <summary>A number of particles emitted at once, <see cref="Time"/> seconds into a cycle.</summary>
-[Serializable]
 public readonly record struct ParticleBurst(float Time, int Count);

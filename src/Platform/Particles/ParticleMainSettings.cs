@@ -1,10 +1,10 @@
 using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Particles;
 
 /// <summary>The settings every particle is born with; change them before the system plays.</summary>
-[Serializable]
-public sealed class ParticleMainSettings
+public sealed class ParticleMainSettings : AuthoredRecord
 {
     /// <summary>Seconds one cycle of emission lasts.</summary>
     public float duration = 1f;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Timing;
@@ -19,6 +20,9 @@ namespace Quorvane.Platform.Scene;
 /// routines stop then), and <see cref="OnDestroy"/> once when it is destroyed.</item>
 /// </list>
 /// </summary>
+/// <remarks>Every member of a component type is kept in a trimmed build: copies read its fields, the frame loop
+/// looks for its steps, and a copy is made through its constructor.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quorvane.Platform.Scene;
@@ -8,11 +9,15 @@ internal static class ComponentStepFinder
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
+    private const DynamicallyAccessedMemberTypes Methods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, ComponentSteps> Known = new();
 
-    public static ComponentSteps Get(Type type) => Known.GetOrAdd(type, static t => Find(t));
+    public static ComponentSteps Get([DynamicallyAccessedMembers(Methods)] Type type) =>
+        Known.TryGetValue(type, out var steps) ? steps : Known.GetOrAdd(type, Find(type));
 
-    private static ComponentSteps Find(Type type)
+    private static ComponentSteps Find([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var steps = ComponentSteps.None;
         if (Overrides(type, "FixedUpdate"))
@@ -33,6 +38,6 @@ internal static class ComponentStepFinder
         return steps;
     }
 
-    private static bool Overrides(Type type, string name) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name) =>
         type.GetMethod(name, Declared, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quorvane.Platform.Scene;
@@ -8,8 +9,8 @@ namespace Quorvane.Platform.Scene;
 /// Deep copies of template object trees. Every object and component of the tree is copied. A component
 /// copy is a new instance (its run-time state starts fresh) that takes the template's public and
 /// <see cref="AuthoredAttribute"/> fields: references to an object, transform or component inside the tree
-/// point at its copy, arrays, lists and serializable records are copied with their elements remapped the
-/// same way, and references to anything outside the tree stay shared. Callback lists are not copied.
+/// point at its copy, arrays, lists and <see cref="AuthoredRecord"/>s are copied with their elements remapped
+/// the same way, and references to anything outside the tree stay shared. Callback lists are not copied.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -112,8 +113,7 @@ internal static class ObjectCloner
 
     private static Component NewInstance(Component source)
     {
-        var type = source.GetType();
-        if (type.GetConstructor(Type.EmptyTypes) is { } constructor)
+        if (source.GetType().GetConstructor(Type.EmptyTypes) is { } constructor)
         {
             return (Component)constructor.Invoke(null);
         }
@@ -153,7 +153,7 @@ internal static class ObjectCloner
                 return value;
             case Array array:
                 {
-                    var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    var result = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                     for (var i = 0; i < array.Length; i++)
                     {
                         var element = array.GetValue(i);
@@ -165,7 +165,7 @@ internal static class ObjectCloner
 
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 {
-                    var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    var result = NewList(list);
                     foreach (var element in list)
                     {
                         result.Add(element is null ? null : Remap(element, map));
@@ -174,35 +174,43 @@ internal static class ObjectCloner
                     return result;
                 }
 
+            case AuthoredRecord record:
+                // Authored records belong to the copy, like the lists that hold them.
+                return CopyRecord(record, map);
+
             default:
-                {
-                    var type = value.GetType();
-                    if (type.IsValueType || !type.IsDefined(typeof(SerializableAttribute), inherit: false))
-                    {
-                        return value;
-                    }
-
-                    // Authored records belong to the copy, like the lists that hold them.
-                    var duplicate = MemberwiseCloneMethod.Invoke(value, null)!;
-                    foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                    {
-                        var inner = field.GetValue(duplicate);
-                        if (inner is not null && !field.FieldType.IsValueType)
-                        {
-                            field.SetValue(duplicate, Remap(inner, map));
-                        }
-                    }
-
-                    return duplicate;
-                }
+                return value;
         }
     }
 
+    private static object CopyRecord(AuthoredRecord record, Dictionary<object, object> map)
+    {
+        var duplicate = MemberwiseCloneMethod.Invoke(record, null)!;
+        foreach (var field in record.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var inner = field.GetValue(duplicate);
+            if (inner is not null && !field.FieldType.IsValueType)
+            {
+                field.SetValue(duplicate, Remap(inner, map));
+            }
+        }
+
+        return duplicate;
+    }
+
+    /// <summary>An empty list of the same element type.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The element type comes from a list that exists, so its list type is already compiled.")]
+    private static IList NewList(IList list) =>
+        (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(list.GetType().GetGenericArguments()[0]))!;
+
     /// <summary>Public and authored fields of the component's own classes, not the engine's base.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type) =>
+        FieldCache.TryGetValue(type, out var known) ? known : FieldCache.GetOrAdd(type, FindFields(type));
+
+    private static FieldInfo[] FindFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -216,5 +224,5 @@ internal static class ObjectCloner
         }
 
         return [.. fields];
-    });
+    }
 }

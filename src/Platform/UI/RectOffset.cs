@@ -1,8 +1,9 @@
+using Quorvane.Platform.Scene;
+
 namespace Quorvane.Platform.UI;
 
 /// <summary>Insets from the four edges, in canvas units.</summary>
-[Serializable]
-public sealed class RectOffset
+public sealed class RectOffset : AuthoredRecord
 {
     public RectOffset()
     {

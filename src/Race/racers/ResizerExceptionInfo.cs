@@ -4,8 +4,7 @@ using Quorvane.Platform.Scene;
 namespace Quorvane.Race.Racers;
 
 /// <summary>A child of a <see cref="Resizer"/> that keeps its own scale while the resizer's object grows.</summary>
-[Serializable]
-public sealed class ResizerExceptionInfo
+public sealed class ResizerExceptionInfo : AuthoredRecord
 {
     /// <summary>The child whose own scale compensates the resizer's scale.</summary>
     public Transform transform = null!;

@@ -121,16 +121,18 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
 
         ArgumentNullException.ThrowIfNull(value);
         var wanted = value.Trim().ToLowerInvariant();
-        var values = Enum.GetValues(typeof(T));
-        foreach (T candidate in values)
+        // The underlying numbers, not an array of T: a build compiled ahead of time cannot make that array.
+        var values = Enum.GetValuesAsUnderlyingType(typeof(T));
+        foreach (var number in values)
         {
+            var candidate = (T)Enum.ToObject(typeof(T), number);
             if (candidate.ToString()!.ToLowerInvariant() == wanted)
             {
                 return candidate;
             }
         }
 
-        return (T)values.GetValue(0)!;
+        return (T)Enum.ToObject(typeof(T), values.GetValue(0)!);
     }
 
     /// <summary>Whether <paramref name="data"/> starts like a PNG or a JFIF JPEG; logs "Texture cannot be loaded" when not.</summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Quorvane.Platform.Scene;
 
 namespace Quorvane.Standard.UI;
 
 /// <summary>One screen class's layout values for an element; every 0 (or 0 component) leaves the authored value.</summary>
-[Serializable]
-public sealed class ResolutionInfo
+public sealed class ResolutionInfo : AuthoredRecord
 {
     /// <summary>Anchored position.</summary>
     public Vector2 Pos;

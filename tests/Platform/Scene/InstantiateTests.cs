@@ -83,6 +83,49 @@ public class InstantiateTests
         Assert.Equal(new Vector3(10, 1, 0), copy.Transform.Position);
     }
 
+    [Fact]
+    public void ACopyOwnsItsRecordsAndArraysWithTheirReferencesRemappedAndSharesOtherObjects()
+    {
+        using var host = new HeadlessHost();
+        var outside = host.CreateObject("Outside");
+        var template = host.Engine.CreateInactiveObject("Holder");
+        var child = host.CreateObject("Child", template.Transform);
+        var holder = template.AddComponent<RecordHolder>();
+        holder.record.Targets.Add(child.Transform);
+        holder.record.Targets.Add(outside.Transform);
+        holder.record.weight = 2f;
+        holder.ends = [child, outside];
+        holder.shared = new SharedThing();
+
+        var copy = GameObject.Instantiate(template).RequireComponent<RecordHolder>();
+        var copiedChild = copy.Transform.Find("Child")!;
+
+        Assert.NotSame(holder.record, copy.record);
+        Assert.NotSame(holder.record.Targets, copy.record.Targets);
+        Assert.Equal([copiedChild, outside.Transform], copy.record.Targets);
+        Assert.Equal(2f, copy.record.weight);
+        Assert.NotSame(holder.ends, copy.ends);
+        Assert.Equal([copiedChild.GameObject, outside], copy.ends);
+        Assert.Same(holder.shared, copy.shared);
+        Assert.Equal([child.Transform, outside.Transform], holder.record.Targets);
+    }
+
+    private sealed class Aim : AuthoredRecord
+    {
+        public float weight;
+
+        public List<Transform> Targets { get; } = [];
+    }
+
+    private sealed class SharedThing;
+
+    private sealed class RecordHolder : Component
+    {
+        public Aim record = new();
+        public GameObject[] ends = [];
+        public SharedThing? shared;
+    }
+
     private sealed class Linker : Component
     {
         public Transform? body;
