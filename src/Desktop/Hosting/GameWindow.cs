@@ -31,6 +31,7 @@ public sealed class GameWindow
     private readonly FramePacer pacer = new(GamePacing.FramesPerSecond);
     private readonly LoopStats stats = new();
     private readonly BetweenRaces betweenRaces = new();
+    private readonly DesktopInput input;
     private SidepushGame? game;
     private int frame;
     private int lastWidth;
@@ -47,6 +48,7 @@ public sealed class GameWindow
         this.setUp = setUp ?? throw new ArgumentNullException(nameof(setUp));
         this.compose = compose ?? throw new ArgumentNullException(nameof(compose));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
+        input = new DesktopInput(engine.Log);
 
         screenshots = new Screenshots(options.ScreenshotPath, options.ScreenshotEvery, engine.Log);
     }
@@ -231,7 +233,7 @@ public sealed class GameWindow
 
     private void PollInput()
     {
-        DesktopInput.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
+        input.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
         FullScreenKey.Poll();
         ReportScreen();
         WindowFocus.Report(engine);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Input;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Hosting;
@@ -99,6 +100,20 @@ public sealed class HeadlessHost : IDisposable
         Step();
         PointerUp();
         Step();
+    }
+
+    /// <summary>A key or a controller button pressed and let go before the next frame.</summary>
+    public void Press(InputCommand command, InputDevice device = InputDevice.Keyboard)
+    {
+        Engine.Input.SetDevice(device);
+        Engine.Input.Press(command);
+    }
+
+    /// <summary>Holds the steering keys or the stick at <paramref name="axis"/> (−1 to 1; 0 lets go).</summary>
+    public void Steer(float axis, InputDevice device = InputDevice.Keyboard)
+    {
+        Engine.Input.SetDevice(device);
+        Engine.Input.SetSteer(axis);
     }
 
     public void PressBack()

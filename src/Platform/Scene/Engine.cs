@@ -167,7 +167,7 @@ public sealed class Engine : IDisposable
     public void Tick(float realDeltaTime)
     {
         Time.Advance(realDeltaTime);
-        Input.Latch();
+        Input.Latch(Time.UnscaledDeltaTime);
         RunPendingStarts();
         RunFixedSteps();
 

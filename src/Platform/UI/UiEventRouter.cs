@@ -16,6 +16,12 @@ internal sealed class UiEventRouter(UiSystem system)
 
     public void Process(InputState input)
     {
+        // The game's virtual finger steers; it never presses the interface.
+        if (input.PointerIsVirtual)
+        {
+            return;
+        }
+
         data.Position = input.PointerPosition;
         if (input.PointerWentDown)
         {

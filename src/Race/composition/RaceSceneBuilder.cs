@@ -43,6 +43,10 @@ public static class RaceSceneBuilder
         var inputs = engine.CreateObject("Input", root.Transform);
         inputs.AddComponent<SlideInputManager>();
         inputs.AddComponent<JoystickInputManager>().radius = tuning.JoystickRadius;
+        if (!autoplay)
+        {
+            inputs.AddComponent<KeyFinger>().Bind(world);
+        }
 
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
         resources.scaleUpTime = tuning.ScaleUpTime;

@@ -111,6 +111,11 @@ public static class RaceUIBuilder
         var prompt = Anchored(root, "Prompt", new Vector2(0.5f, 0.22f), new Vector2(1000f, 150f));
         Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
         ScreenMotion.Pulse(prompt.GameObject);
+
+        // The whole page is the button, so the focus frames the prompt that names it.
+        var focus = root.AddComponent<FocusGroup>();
+        focus.mainButton = screen.startButton;
+        focus.mainFrame = promptBand;
         ProgressUIBuilder.AddRank(root, font);
         return root;
     }
@@ -197,6 +202,7 @@ public static class RaceUIBuilder
         var caption = FullScreen(next.GameObject, "Text");
         Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
         screen.nextButton = button;
+        root.AddComponent<FocusGroup>().mainButton = button;
         ProgressUIBuilder.AddExperience(root, font, sprites.Bar);
         PlaceHouseAd(root, font);
         return root;

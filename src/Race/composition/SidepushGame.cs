@@ -102,6 +102,7 @@ public sealed class SidepushGame
                 QuitDialog.OnBackButton();
             }
         };
+        mainUI.GameObject.AddComponent<PauseButton>();
         if (options.OpenPage is { } page)
         {
             var opener = mainUI.GameObject.AddComponent<PageOpener>();

@@ -75,6 +75,9 @@ public static class RateAppScreenBuilder
         screen.noButton = CaptionButton(emailRow, "NoButton", ButtonSize, font, NoCaption, Grey, buttonShape);
         screen.yesButton = CaptionButton(emailRow, "YesButton", ButtonSize, font, YesCaption, Green, buttonShape);
         screen.sendEmailBox.SetActive(false);
+        var focus = root.AddComponent<FocusGroup>();
+        focus.layer = FocusGroup.DialogLayer;
+        focus.mainButton = box.submitButton;
         return screen;
     }
 

@@ -81,7 +81,7 @@ public sealed class SettingsScreen : BaseScreen
     protected override void Update()
     {
         var input = Engine.Input;
-        if (!input.PointerWentDown)
+        if (!input.PointerWentDown || input.PointerIsVirtual)
         {
             return;
         }

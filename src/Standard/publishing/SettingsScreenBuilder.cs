@@ -32,6 +32,7 @@ public static class SettingsScreenBuilder
         var root = templates.GameObject.Engine.CreateInactiveObject(nameof(SettingsScreen), templates);
         root.AddComponent<RectTransform>().SetFullScreen();
         var screen = root.AddComponent<SettingsScreen>();
+        root.AddComponent<FocusGroup>().layer = FocusGroup.PageLayer;
         Backdrop(root, SettingsScreen.BlindName);
 
         var rowCount = 1 + extraRows.Count;

@@ -29,6 +29,7 @@ public static class SocialScreenBuilder
         root.AddComponent<RectTransform>().SetFullScreen();
         var screen = root.AddComponent<SocialScreen>();
         screen.characterId = characterId;
+        root.AddComponent<FocusGroup>().layer = FocusGroup.PageLayer;
         Backdrop(root, "Blind");
 
         const float height = 1360f;

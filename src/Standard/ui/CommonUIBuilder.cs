@@ -89,6 +89,9 @@ public static class CommonUIBuilder
         common.exitScreen = Dialog(engine, root, "ExitScreen", font, panel, button, withTexts: true, message: null);
         common.rateAppScreen = RateAppScreenBuilder.Build(root, font);
 
+        // Space on the quit question answers No: quitting takes a deliberate choice.
+        common.exitScreen.GameObject.RequireComponent<FocusGroup>().mainButton = common.exitScreen.noButton;
+
         // The logo stays the last child, so it covers the dialogs while it shows.
         common.logoScreen?.Transform.SetAsLastSibling();
     }
@@ -157,6 +160,9 @@ public static class CommonUIBuilder
         caution.noButton = DialogButton(engine, row.GameObject, "NoButton", "No", font, buttonSprite, NoColour);
         caution.noButton.GameObject.SetActive(false);
         caution.okButton = DialogButton(engine, row.GameObject, "OkButton", "OK", font, buttonSprite, OkColour);
+        var focus = screenObject.AddComponent<FocusGroup>();
+        focus.layer = FocusGroup.DialogLayer;
+        focus.mainButton = caution.okButton;
         return caution;
     }
 

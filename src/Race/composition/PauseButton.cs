@@ -1,0 +1,17 @@
+using Quorvane.Platform.Input;
+using Quorvane.Platform.Scene;
+using Quorvane.Standard.UI;
+
+namespace Quorvane.Race.Composition;
+
+/// <summary>A controller's Start holds the game and asks whether to quit; pressed again, it answers No.</summary>
+public sealed class PauseButton : Component
+{
+    protected override void Update()
+    {
+        if (Engine.Input.WentDown(InputCommand.Pause) && !LogoScreen.Active)
+        {
+            QuitDialog.OnBackButton();
+        }
+    }
+}
