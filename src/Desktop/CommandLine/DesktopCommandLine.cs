@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Web;
 using Quorvane.Race.Pages;
 
@@ -122,9 +123,10 @@ public sealed class DesktopCommandLine
 
         if (problems.Count > 0)
         {
+            // The sentences quote what was typed, which may hold terminal controls.
             foreach (var problem in problems)
             {
-                error.WriteLine(problem);
+                error.WriteLine(OutsideText.Escape(problem));
             }
 
             error.WriteLine();

@@ -47,7 +47,7 @@ public sealed class DesktopPlatform : IDisposable
         }
 
         engine.AddSystem(device);
-        engine.AddSystem(new WebRequestService { Offline = offline });
+        engine.AddSystem(new WebRequestService { Offline = offline, Log = engine.Log });
         engine.AddSystem(new CacheFolder(cacheFolder, engine.Log));
         engine.Log.Info(offline ? $"Offline: no network is reached. Cache folder: {cacheFolder}" : $"Cache folder: {cacheFolder}");
         return new DesktopPlatform(store, audio);

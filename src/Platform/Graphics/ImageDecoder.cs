@@ -1,3 +1,4 @@
+using Quorvane.Platform.Diagnostics;
 using StbImageSharp;
 
 namespace Quorvane.Platform.Graphics;
@@ -22,19 +23,10 @@ public static class ImageDecoder
         return new Texture2D(image.Width, image.Height, image.Data, name);
     }
 
-    // The decoder's messages can carry bytes of the file, NULs among them; a sentence keeps printable text only.
+    // The decoder's messages can carry bytes of the file, NULs among them; they are shown escaped.
     private static string Printable(string message)
     {
-        var text = new System.Text.StringBuilder(message.Length);
-        foreach (var character in message)
-        {
-            if (!char.IsControl(character))
-            {
-                text.Append(character);
-            }
-        }
-
-        var trimmed = text.ToString().Trim();
+        var trimmed = OutsideText.Escape(message.Trim());
         return trimmed.Length > 0 ? trimmed : "the file is damaged";
     }
 

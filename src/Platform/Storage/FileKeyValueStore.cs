@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
@@ -91,11 +93,16 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
 
     public void Dispose() => Save();
 
-    /// <summary>The file's text for a set of values: keys sorted, integers and strings apart.</summary>
-    internal static void Serialize(IEnumerable<KeyValuePair<string, StoredValue>> entries, Stream output)
+    /// <summary>
+    /// The file's text for a set of values: keys sorted, integers and strings apart, indented unless
+    /// <paramref name="compact"/>. Text outside ASCII is written as it stands, not as \u escapes that would
+    /// make the file up to six times its values' size.
+    /// </summary>
+    internal static void Serialize(IEnumerable<KeyValuePair<string, StoredValue>> entries, Stream output, bool compact = false)
     {
         var sorted = entries.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToList();
-        using (var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        var options = new JsonWriterOptions { Indented = !compact, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using (var writer = new Utf8JsonWriter(output, options))
         {
             writer.WriteStartObject();
             writer.WriteStartObject(IntsProperty);
@@ -103,7 +110,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
             {
                 if (!value.IsString)
                 {
-                    writer.WriteNumber(key, value.Number);
+                    writer.WriteNumber(WellFormed(key), value.Number);
                     FlushWhenFull(writer);
                 }
             }
@@ -114,7 +121,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
             {
                 if (value.IsString)
                 {
-                    writer.WriteString(key, value.Text);
+                    writer.WriteString(WellFormed(key), WellFormed(value.Text ?? string.Empty));
                     FlushWhenFull(writer);
                 }
             }
@@ -141,6 +148,14 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
                 throw new FormatException("the file holds no JSON object");
             }
 
+            foreach (var section in root.EnumerateObject())
+            {
+                if (section.Name is not (IntsProperty or StringsProperty))
+                {
+                    dropped.Add($"the unknown section '{section.Name}'");
+                }
+            }
+
             if (root.TryGetProperty(IntsProperty, out var ints))
             {
                 foreach (var property in Members(ints, IntsProperty))
@@ -165,7 +180,19 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
                         continue;
                     }
 
-                    entries.Add(new(property.Name, StoredValue.Of(property.Value.GetString()!)));
+                    string text;
+                    try
+                    {
+                        text = property.Value.GetString()!;
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        // An escaped lone surrogate is JSON, but no text.
+                        dropped.Add($"'{property.Name}' (not valid text)");
+                        continue;
+                    }
+
+                    entries.Add(new(property.Name, StoredValue.Of(text)));
                 }
             }
         }
@@ -173,9 +200,18 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         {
             throw new FormatException(exception.Message, exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // A key that escapes a lone surrogate.
+            throw new FormatException(exception.Message, exception);
+        }
 
         return entries;
     }
+
+    // A lone surrogate cannot be written as JSON; it is stored as U+FFFD, which reads back.
+    private static string WellFormed(string text) =>
+        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 
     // A large store goes out in pieces rather than being held whole in memory.
     private static void FlushWhenFull(Utf8JsonWriter writer)
@@ -215,7 +251,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         try
         {
             var dropped = new List<string>();
-            Load(Parse(ReadAtMost(FilePath, MaximumFileSize), dropped));
+            Load(Parse(BoundedFile.Read(FilePath, MaximumFileSize) ?? [], dropped));
             if (dropped.Count > 0)
             {
                 KeepOriginal(dropped);
@@ -231,25 +267,6 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
             writingDisabled = true;
             log?.Error($"The stored settings in '{FilePath}' could not be read ({exception.Message}); this run starts from the defaults and will not write them.");
         }
-    }
-
-    /// <summary>The file's bytes; a file that grew past <paramref name="limit"/> since it was looked at is refused.</summary>
-    private static byte[] ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > limit)
-            {
-                throw new FormatException($"it holds more than the {limit} bytes a settings file may");
-            }
-        }
-
-        return buffer.ToArray();
     }
 
     // The good values are kept; the file as it was is copied aside, since the next write replaces it.
@@ -320,7 +337,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         }
 
         var changeCount = ChangeCount;
-        Settle(changeCount, WriteFile(FilePath, stream => Serialize(Entries, stream)));
+        Settle(changeCount, WriteFile(FilePath, (stream, compact) => Serialize(Entries, stream, compact)));
     }
 
     // One write at a time: the next one starts in a frame after this one has finished.
@@ -340,7 +357,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
     // Its own method, so the closure is only made when a write starts: captured locals of the caller
     // would be boxed on entry, before the early return that almost every frame takes.
     private static Task<Exception?> WriteCopyInBackground(string path, KeyValuePair<string, StoredValue>[] copy) =>
-        Task.Run(() => WriteFile(path, stream => Serialize(copy, stream)));
+        Task.Run(() => WriteFile(path, (stream, compact) => Serialize(copy, stream, compact)));
 
     /// <summary>Takes the outcome of the write in flight once it has finished, or waits for it when <paramref name="wait"/>.</summary>
     private void SettleBackgroundWrite(bool wait)
@@ -370,8 +387,12 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
         lastWriteFailed = true;
     }
 
-    /// <summary>Writes through a temporary file and one rename; returns the failure, or null once the file is on disk.</summary>
-    private static Exception? WriteFile(string path, Action<Stream> write)
+    /// <summary>
+    /// Writes through a temporary file and one rename; returns the failure, or null once the file is on disk.
+    /// A text longer than a settings file may be is never written, since the next start would refuse it: it
+    /// is written again without indentation, and when even that is too long the file on disk stays as it is.
+    /// </summary>
+    internal static Exception? WriteFile(string path, Action<Stream, bool> write)
     {
         var temporary = path + ".tmp";
         try
@@ -379,15 +400,35 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                write(stream);
+                write(stream, false);
+                if (stream.Length > MaximumFileSize)
+                {
+                    stream.SetLength(0);
+                    write(stream, true);
+                }
+
+                if (stream.Length > MaximumFileSize)
+                {
+                    throw new IOException($"the settings would take {stream.Length} bytes, more than the {MaximumFileSize} a settings file may; the file on disk is kept as it was");
+                }
+
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, path, overwrite: true);
             return null;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
+            // A full disk leaves a short temporary file behind; the next write makes a new one.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
+
             return exception;
         }
     }

@@ -65,13 +65,19 @@ public sealed class WebRequest : IWaitCondition, IDisposable
         {
             if (text is null && IsDone)
             {
-                var bytes = outcome!.Bytes;
-                var skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-                text = utf8.GetString(bytes, skip, bytes.Length - skip);
+                text = DecodeText(outcome!.Bytes);
             }
 
             return text ?? string.Empty;
         }
+    }
+
+    /// <summary><paramref name="bytes"/> as UTF-8 text, a leading byte-order mark dropped.</summary>
+    public static string DecodeText(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        return utf8.GetString(bytes, skip, bytes.Length - skip);
     }
 
     /// <summary>Starts the download; returns the request itself for a routine to wait on.</summary>
@@ -116,6 +122,11 @@ public sealed class WebRequest : IWaitCondition, IDisposable
     private void Finish(WebRequestOutcome result)
     {
         outcome = result;
+        foreach (var hop in result.Redirects)
+        {
+            service.Log?.Info($"Redirected: {hop}");
+        }
+
         if (cancellation is not null)
         {
             // The download may still be reading; it sees the cancellation and stops.

@@ -1,14 +1,16 @@
 using System.Net;
 using System.Net.Http.Headers;
+using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Web;
 
 /// <summary>
 /// HTTP GET for the game on one shared <see cref="HttpClient"/>. Only http and https addresses are
-/// requested; every request has a time limit, follows at most <see cref="MaximumRedirects"/> redirects,
-/// and its body is capped by kind (a larger one is cut off at the cap and is an error). Offline, every
-/// request fails at once without touching the network.
+/// requested, and redirects are followed here, hop by hop, only to http and https (never from https down
+/// to http), at most <see cref="MaximumRedirects"/>, each one logged. Every request has a time limit, and
+/// its body is capped by kind (a larger one is cut off at the cap and is an error). Offline, every request
+/// fails at once without touching the network.
 /// </summary>
 public sealed class WebRequestService : IEngineSystem, IDisposable
 {
@@ -29,6 +31,9 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
     /// <summary>How long a request may take from sending to its last byte before it fails.</summary>
     public TimeSpan TimeLimit { get; set; } = DefaultTimeLimit;
 
+    /// <summary>Where the redirects a request followed are reported, when it has ended.</summary>
+    public Log? Log { get; set; }
+
     /// <summary>When set, nothing is requested: every request fails at once as if no network were reachable.</summary>
     public bool Offline { get; set; }
 
@@ -45,7 +50,7 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
         var service = engine.GetSystem<WebRequestService>();
         if (service is null)
         {
-            service = new WebRequestService();
+            service = new WebRequestService { Log = engine.Log };
             engine.AddSystem(service);
         }
 
@@ -139,25 +144,42 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(released);
         limit.CancelAfter(timeLimit);
         var status = 0;
+        var redirects = new List<string>();
         try
         {
-            using var response = await sharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            status = (int)response.StatusCode;
-            if (status is < 200 or > 299)
+            while (true)
             {
-                return WebRequestOutcome.Failed(status, $"HTTP {status} ({response.ReasonPhrase}) from {uri}");
-            }
+                using var response = await sharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+                status = (int)response.StatusCode;
+                if (IsRedirect(status) && response.Headers.Location is { } location)
+                {
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    if (RedirectProblem(status, uri, next, redirects.Count) is { } problem)
+                    {
+                        return WebRequestOutcome.Failed(status, problem) with { Redirects = redirects };
+                    }
 
-            var declared = response.Content.Headers.ContentLength;
-            if (declared > cap)
-            {
-                return WebRequestOutcome.Failed(status, TooLarge(uri, cap));
-            }
+                    redirects.Add($"{uri} → {next}");
+                    uri = next;
+                    continue;
+                }
 
-            var stream = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
-            await using (stream.ConfigureAwait(false))
-            {
-                return await ReadCappedAsync(stream, uri, status, cap, declared, limit.Token).ConfigureAwait(false);
+                if (status is < 200 or > 299)
+                {
+                    return WebRequestOutcome.Failed(status, $"HTTP {status} ({response.ReasonPhrase}) from {uri}") with { Redirects = redirects };
+                }
+
+                var declared = response.Content.Headers.ContentLength;
+                if (declared > cap)
+                {
+                    return WebRequestOutcome.Failed(status, TooLarge(uri, cap)) with { Redirects = redirects };
+                }
+
+                var stream = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+                await using (stream.ConfigureAwait(false))
+                {
+                    return await ReadCappedAsync(stream, uri, status, cap, limit.Token).ConfigureAwait(false) with { Redirects = redirects };
+                }
             }
         }
         catch (OperationCanceledException) when (released.IsCancellationRequested)
@@ -166,18 +188,42 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
         }
         catch (OperationCanceledException)
         {
-            return WebRequestOutcome.Failed(status, $"No answer from {uri} within {timeLimit.TotalSeconds:0.###} s.");
+            return WebRequestOutcome.Failed(status, $"No answer from {uri} within {timeLimit.TotalSeconds:0.###} s.") with { Redirects = redirects };
         }
         catch (Exception exception)
         {
             // Whatever the network or the peer does, the request ends with an error text and nothing escapes.
-            return WebRequestOutcome.Failed(status, $"The request for {uri} failed: {exception.Message}");
+            return WebRequestOutcome.Failed(status, $"The request for {uri} failed: {exception.Message}") with { Redirects = redirects };
         }
     }
 
-    private static async Task<WebRequestOutcome> ReadCappedAsync(Stream stream, Uri uri, int status, long cap, long? declared, CancellationToken token)
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>Why the redirect from <paramref name="from"/> to <paramref name="to"/> is not followed, or null.</summary>
+    private static string? RedirectProblem(int status, Uri from, Uri to, int followed)
     {
-        var body = new MemoryStream((int)Math.Min(declared ?? ReadChunk, cap));
+        if (followed >= MaximumRedirects)
+        {
+            return $"HTTP {status} from {from}: more than {MaximumRedirects} redirects; the one to {to} was not followed.";
+        }
+
+        if (!IsRequestable(to.AbsoluteUri, out _))
+        {
+            return $"HTTP {status} from {from}: the redirect to {to}, no http or https address, was not followed.";
+        }
+
+        if (from.Scheme == Uri.UriSchemeHttps && to.Scheme == Uri.UriSchemeHttp)
+        {
+            return $"HTTP {status} from {from}: the redirect from https down to {to} was not followed.";
+        }
+
+        return null;
+    }
+
+    // The body grows as bytes arrive: a declared length is only a claim, and is not allocated up front.
+    private static async Task<WebRequestOutcome> ReadCappedAsync(Stream stream, Uri uri, int status, long cap, CancellationToken token)
+    {
+        var body = new MemoryStream(ReadChunk);
         var chunk = new byte[ReadChunk];
         while (true)
         {
@@ -202,8 +248,8 @@ public sealed class WebRequestService : IEngineSystem, IDisposable
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = MaximumRedirects,
+            // Followed by the download itself, which checks and logs every hop.
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             ConnectTimeout = TimeSpan.FromSeconds(10),

@@ -204,7 +204,7 @@ public static class RaceDataLoader
         public float Number(string field, float min, float max, bool exclusiveMin = false)
         {
             var value = Property(field);
-            if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
+            if (!TryReadNumber(value, out var number))
             {
                 throw Error(field, $"must be a number (found {Describe(value)}).");
             }
@@ -219,7 +219,7 @@ public static class RaceDataLoader
                 throw Error(field, $"must be at most {max} (found {number}).");
             }
 
-            return number;
+            return (float)number;
         }
 
         public string Text(string field)
@@ -276,15 +276,25 @@ public static class RaceDataLoader
         public float Number(int index, float min, float max)
         {
             var value = element[index];
-            if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
+            if (!TryReadNumber(value, out var number))
             {
                 throw new RaceDataException(file, $"{path}[{index}]", $"must be a number (found {Describe(value)}).");
             }
 
             return number < min || number > max
                 ? throw new RaceDataException(file, $"{path}[{index}]", $"must lie between {min} and {max} (found {number}).")
-                : number;
+                : (float)number;
         }
+    }
+
+    // Read as a double, so a number too large for a float (1e308) is out of range, not "no number"; one
+    // beyond even a double (1e400) reads as an infinity, which the range check also reports.
+    private static bool TryReadNumber(JsonElement value, out double number)
+    {
+        number = 0;
+        return value.ValueKind == JsonValueKind.Number
+            && double.TryParse(value.GetRawText(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out number)
+            && !double.IsNaN(number);
     }
 
     private static string Describe(JsonElement value) => value.ValueKind switch

@@ -257,6 +257,12 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
 
                 if (request.Error is null)
                 {
+                    if (request.Text.Length == 0)
+                    {
+                        // Nothing arrives, so whoever polls the buffer waits on; said once, not every frame.
+                        engine.Log.Warning($"The answer from {webUrl} was empty; the text it should hold is not there, and what waits for it waits on.");
+                    }
+
                     result.Append(request.Text);
                     yield break;
                 }
@@ -410,7 +416,7 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         }
 
         var engine = Instance!.Engine;
-        if (!File.Exists(localPath))
+        if (!CacheFolder.HasUsableEntry(localPath, WebRequestService.VideoBodyCap, engine.Log))
         {
             var web = WebRequestService.Of(engine);
             var failures = new RetryLog(engine.Log, engine.Time);
@@ -475,43 +481,21 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
 
     private static bool TryDecodeCachedImage(Log log, string localPath, Texture2D texture)
     {
-        if (!File.Exists(localPath))
-        {
-            return false;
-        }
-
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(localPath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The cached image {localPath} could not be read: {exception.Message}");
-            return false;
-        }
-
-        return CheckPngFile(bytes) && ImageDecoder.TryDecodeInto(bytes, texture, MaximumImageSide);
+        return CacheFolder.ReadEntry(localPath, (int)WebRequestService.ImageBodyCap, log) is { } bytes
+            && CheckPngFile(bytes) && ImageDecoder.TryDecodeInto(bytes, texture, MaximumImageSide);
     }
 
+    // Only a regular file of at most a text download's size is opened; a pipe or a device in its place is removed.
     private static bool TryReadCachedText(Log log, string localPath, out string text)
     {
         text = string.Empty;
-        if (!File.Exists(localPath))
+        if (CacheFolder.ReadEntry(localPath, (int)WebRequestService.TextBodyCap, log) is not { } bytes)
         {
             return false;
         }
 
-        try
-        {
-            text = File.ReadAllText(localPath);
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The cached text {localPath} could not be read and is downloaded again: {exception.Message}");
-            return false;
-        }
+        text = WebRequest.DecodeText(bytes);
+        return true;
     }
 
     private static bool WriteCache(Log log, string localPath, string webUrl, byte[] bytes)

@@ -1,5 +1,6 @@
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Storage;
+using Quorvane.Platform.Web;
 
 namespace Quorvane.Standard.Content;
 
@@ -29,6 +30,14 @@ public static class HouseAdListParser
         var position = 1;
         ReadList(lines, ref position, list.BoostDatas, isInstalled, androidStorePrefix, log);
         ReadList(lines, ref position, list.NormalDatas, isInstalled, androidStorePrefix, log);
+        if (list.BoostDatas.Count + list.NormalDatas.Count == 0 && text.Length > 0)
+        {
+            var why = text.Contains('\r', StringComparison.Ordinal) && !text.Contains('\n', StringComparison.Ordinal)
+                ? "its lines end with a bare carriage return, where \"\\n\" or \"\\r\\n\" is expected"
+                : "no line names an app";
+            log?.Warning($"The house-ad list holds no app: {why}.");
+        }
+
         return list;
     }
 
@@ -81,9 +90,8 @@ public static class HouseAdListParser
             }
 
             var packageName = fields[1].Contains('.', StringComparison.Ordinal) ? fields[1] : DefaultPackagePrefix + fields[1];
-            var storeLink = fields[2].Length == 0 || !fields[2].Contains("http", StringComparison.Ordinal)
-                ? androidStorePrefix + packageName
-                : fields[2];
+            // Only a web address is handed to the system's opener; anything else opens the store's page instead.
+            var storeLink = WebRequestService.IsRequestable(fields[2], out _) ? fields[2] : androidStorePrefix + packageName;
             var installed = isInstalled(packageName);
             datas.Add(new HouseAdNativeData(packageName, storeLink, fields[3], fields[4], fields[5], fields[6], fields[7], installed));
         }

@@ -6,6 +6,7 @@ using Quorvane.Platform.Storage;
 using Quorvane.Platform.Timing;
 using Quorvane.Platform.UI;
 using Quorvane.Platform.Video;
+using Quorvane.Platform.Web;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 
@@ -115,9 +116,9 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
 
         var manager = Instance!;
-        var cache = CacheFolder.Of(manager.Engine).Path;
+        var clips = CacheFolder.Of(manager.Engine).ClipsPath;
         var fullPath = Path.GetFullPath(localPath);
-        if (!string.Equals(Path.GetDirectoryName(fullPath), cache, StringComparison.Ordinal))
+        if (!string.Equals(Path.GetDirectoryName(fullPath), clips, StringComparison.Ordinal))
         {
             return;
         }
@@ -282,7 +283,7 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
     {
         var fileName = HouseAdListParser.ClipFileName(data.videoFileName);
         var address = ClipAddress(data.videoFileName);
-        var localPath = CacheFolder.Of(Engine).PathOf(fileName);
+        var localPath = CacheFolder.Of(Engine).ClipPathOf(fileName);
         StartRoutine(DataManager.LoadCachedWebVideoRoutine(localPath, address, video, null));
     }
 
@@ -299,18 +300,9 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         return true;
     }
 
-    private string? ReadCachedList(string cachePath)
-    {
-        try
-        {
-            return File.Exists(cachePath) ? File.ReadAllText(cachePath) : null;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The cached house-ad list {cachePath} could not be read: {exception.Message}");
-            return null;
-        }
-    }
+    // Checked as every cache entry is: a pipe, a device or an oversized file in its place is removed unread.
+    private string? ReadCachedList(string cachePath) =>
+        CacheFolder.ReadEntry(cachePath, (int)WebRequestService.TextBodyCap, Log) is { } bytes ? WebRequest.DecodeText(bytes) : null;
 
     private bool CacheList(string cachePath, string text)
     {
@@ -356,7 +348,7 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
 
             try
             {
-                File.Delete(cache.PathOf(name));
+                File.Delete(cache.ClipPathOf(name));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -74,6 +74,21 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("Int32", reason, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--bogus\u001B[2J\u0007")]
+    [InlineData("--seed", "1\u001B]0;owned\u0007")]
+    [InlineData("--size", "450x\u009B975")]
+    public void WhatWasTypedIsQuotedWithItsControlCharactersEscaped(params string[] arguments)
+    {
+        var error = new StringWriter();
+
+        new DesktopCommandLine().Parse(arguments, new StringWriter(), error);
+
+        var reason = error.ToString().Split('\n')[0];
+        Assert.DoesNotContain(reason.TrimEnd('\r'), char.IsControl);
+        Assert.Contains("\\x", reason, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void HelpGoesToStandardOutputAndStopsWithoutAnError()
     {

@@ -34,6 +34,106 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskLeavesNoTemporaryFileAndTheOldSettings()
+    {
+        File.WriteAllText(SettingsFile, "{\"ints\":{\"Exp\":80},\"strings\":{}}");
+        var log = new Log();
+        var store = new FileKeyValueStore(SettingsFile, log);
+
+        // The temporary file lands on a disk with no space left.
+        File.CreateSymbolicLink(SettingsFile + ".tmp", "/dev/full");
+        store.SetInt("Exp", 125);
+        store.Save();
+
+        Assert.False(File.Exists(SettingsFile + ".tmp") || new FileInfo(SettingsFile + ".tmp").LinkTarget is not null);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Contains("\"Exp\":80", File.ReadAllText(SettingsFile));
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void AStoreNearTheSizeLimitIsWrittenSoTheNextStartReadsIt()
+    {
+        // 3.9 MB of values: indented, they would pass the limit a settings file is read with.
+        using (var store = new FileKeyValueStore(SettingsFile))
+        {
+            for (var i = 0; i < 200_000; i++)
+            {
+                store.SetInt("Key" + i.ToString("D6", System.Globalization.CultureInfo.InvariantCulture), i);
+            }
+        }
+
+        Assert.InRange(new FileInfo(SettingsFile).Length, 1, FileKeyValueStore.MaximumFileSize);
+        var log = new Log();
+        using var next = new FileKeyValueStore(SettingsFile, log);
+        Assert.Equal(199_999, next.GetInt("Key199999"));
+        Assert.Equal(0, log.WarningCount);
+        Assert.Null(next.DamagedFileCopy);
+    }
+
+    [Fact]
+    public void SettingsTooLargeToReadBackAreNotWrittenAndTheFileOnDiskStays()
+    {
+        File.WriteAllText(SettingsFile, "{\"ints\":{},\"strings\":{\"Name\":\"Ada\"}}");
+        var log = new Log();
+        var store = new FileKeyValueStore(SettingsFile, log);
+
+        store.SetString("Huge", new string('x', FileKeyValueStore.MaximumFileSize));
+        store.Save();
+
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Contains("\"Ada\"", File.ReadAllText(SettingsFile));
+        Assert.False(File.Exists(SettingsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void TextOutsideAsciiAndALoneSurrogateAreWrittenSoTheyReadBack()
+    {
+        using (var store = new FileKeyValueStore(SettingsFile))
+        {
+            store.SetString("Name", "서울 Zoë");
+            store.SetString("Broken", "a\uD800b");
+        }
+
+        Assert.Contains("서울 Zoë", File.ReadAllText(SettingsFile));
+        var log = new Log();
+        using var next = new FileKeyValueStore(SettingsFile, log);
+        Assert.Equal("서울 Zoë", next.GetString("Name"));
+        Assert.Equal("a\uFFFDb", next.GetString("Broken"));
+        Assert.Equal(0, log.WarningCount + log.ErrorCount);
+    }
+
+    [Fact]
+    public void AnEscapedLoneSurrogateCostsOnlyItsKey()
+    {
+        File.WriteAllText(SettingsFile, "{\"ints\":{\"Exp\":5},\"strings\":{\"Name\":\"\\ud800\"}}");
+        var log = new Log();
+
+        using var store = new FileKeyValueStore(SettingsFile, log);
+
+        Assert.Equal(5, store.GetInt("Exp"));
+        Assert.False(store.HasKey("Name"));
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Fact]
+    public void AnUnknownSectionIsKeptInACopyBeforeTheFileIsRewritten()
+    {
+        const string Original = "{\"ints\":{\"Exp\":5},\"strings\":{},\"extras\":{\"Skin\":\"gold\"}}";
+        File.WriteAllText(SettingsFile, Original);
+        var log = new Log();
+        var messages = new List<string>();
+        log.Written += entry => messages.Add(entry.Message);
+
+        using var store = new FileKeyValueStore(SettingsFile, log);
+
+        Assert.Equal(5, store.GetInt("Exp"));
+        Assert.NotNull(store.DamagedFileCopy);
+        Assert.Equal(Original, File.ReadAllText(store.DamagedFileCopy!));
+        Assert.Contains(messages, message => message.Contains("'extras'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AKeyHoldsOneTypeAndTheOtherReadsAsTheDefault()
     {
         var store = new MemoryKeyValueStore();

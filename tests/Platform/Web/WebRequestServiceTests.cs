@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Web;
@@ -118,6 +119,43 @@ public sealed class WebRequestServiceTests : IDisposable
 
         Assert.NotNull(request.Error);
         Assert.Empty(request.Bytes);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/native_version.txt")]
+    [InlineData("gopher://127.0.0.1:70/")]
+    [InlineData("file:///etc/passwd")]
+    public void ARedirectLeavingHttpIsNotFollowed(string target)
+    {
+        var log = new Log();
+        var messages = new List<string>();
+        log.Written += entry => messages.Add(entry.Message);
+        service.Log = log;
+        server.Redirect("stamp", target);
+
+        var request = Fetch("stamp");
+
+        Assert.Contains("no http or https address", request.Error);
+        Assert.Equal(string.Empty, request.Text);
+        Assert.DoesNotContain(messages, message => message.StartsWith("Redirected", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EachRedirectIsLoggedAlsoToAnotherHostOrPort()
+    {
+        using var other = new LoopbackServer();
+        other.Serve("list.txt", "moved here");
+        server.Redirect("list.txt", other.Url("list.txt"));
+        var log = new Log();
+        var messages = new List<string>();
+        log.Written += entry => messages.Add(entry.Message);
+        service.Log = log;
+
+        var request = Fetch("list.txt");
+
+        Assert.Null(request.Error);
+        Assert.Equal("moved here", request.Text);
+        Assert.Equal([$"Redirected: {server.Url("list.txt")} → {other.Url("list.txt")}"], messages);
     }
 
     [Theory]

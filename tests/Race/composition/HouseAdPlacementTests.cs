@@ -39,7 +39,7 @@ public sealed class HouseAdPlacementTests : IDisposable
     {
         var sample = Path.Combine(RepoPaths.Root, "content", "house-ads", "controller");
         File.Copy(Path.Combine(sample, "native_data.txt"), folder.File(HouseAdManager.DefaultNativeDataTextFile));
-        File.Copy(Path.Combine(sample, "videos", "goal.mp4"), folder.File("goal.mp4"));
+        File.Copy(Path.Combine(sample, "videos", "goal.mp4"), Path.Combine(Directory.CreateDirectory(folder.File("clips")).FullName, "goal.mp4"));
         using var game = new RaceSceneFixture(contentServer: "http://127.0.0.1:9", beforeBuild: engine =>
         {
             engine.AddSystem(new CacheFolder(folder.Path, engine.Log));

@@ -147,6 +147,22 @@ public sealed class RaceDataLoaderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Stage, "trackLength", "1e9", "must be at most")]
+    [InlineData(Stage, "trackLength", "1e308", "must be at most")]
+    [InlineData(Stage, "trackLength", "1e400", "must be at most")]
+    [InlineData(Stage, "trackLength", "-1e308", "must be at least")]
+    [InlineData(Stage, "items.3.x", "1e308", "must be at most")]
+    [InlineData(Tuning, "playerSpeed", "-1e308", "must be greater than")]
+    public void ANumberBeyondAFloatIsOutOfRangeNotNoNumber(string file, string path, string value, string problem)
+    {
+        Edit(file, path, value);
+
+        var error = Assert.Throws<RaceDataException>(Load);
+
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(Tuning)]
     [InlineData(Stage)]
     public void AMissingFileStopsStartUpNamingTheFile(string file)

@@ -39,6 +39,12 @@ public sealed class HouseAdListParserTests
     [InlineData("bareapp", "", "com.quorvane.bareapp", StorePrefix + "com.quorvane.bareapp")]
     [InlineData("com.maker.app", "not a link", "com.maker.app", StorePrefix + "com.maker.app")]
     [InlineData("com.maker.app", "https://elsewhere.example/app", "com.maker.app", "https://elsewhere.example/app")]
+    [InlineData("com.maker.app", "http://127.0.0.1:9/app", "com.maker.app", "http://127.0.0.1:9/app")]
+    [InlineData("com.maker.app", "mailto:a@example.com?subject=http&attach=/etc/passwd", "com.maker.app", StorePrefix + "com.maker.app")]
+    [InlineData("com.maker.app", "javascript:alert('http')", "com.maker.app", StorePrefix + "com.maker.app")]
+    [InlineData("com.maker.app", "file:///home/http/app", "com.maker.app", StorePrefix + "com.maker.app")]
+    [InlineData("com.maker.app", "/usr/bin/xterm -e http", "com.maker.app", StorePrefix + "com.maker.app")]
+    [InlineData("com.maker.app", "http://", "com.maker.app", StorePrefix + "com.maker.app")]
     public void PackagesWithoutADotAndMissingStoreLinksGetTheDefaults(string package, string link, string expectedPackage, string expectedLink)
     {
         var data = Assert.Single(Parse(Entry(package, link, clip: "a.mp4")).BoostDatas);
@@ -106,6 +112,25 @@ public sealed class HouseAdListParserTests
 
         Assert.Equal(string.Empty, list.NativeVideoFolderUrl);
         Assert.Single(list.BoostDatas);
+    }
+
+    [Theory]
+    [InlineData(true, "bare carriage return")]
+    [InlineData(false, "no line names an app")]
+    public void AListThatHoldsNoAppSaysWhy(bool carriageReturnsOnly, string reason)
+    {
+        var log = new Log();
+        var messages = new List<string>();
+        log.Written += entry => messages.Add(entry.Message);
+        var text = carriageReturnsOnly
+            ? string.Join("\r", "folder\tvideos", Heading, Entry("com.a.b", clip: "b.mp4"))
+            : string.Join("\n", "folder\tvideos", Heading, "\t");
+
+        var list = HouseAdListParser.Parse(text, _ => false, StorePrefix, log);
+
+        Assert.Empty(list.BoostDatas);
+        Assert.Empty(list.NormalDatas);
+        Assert.Contains(reason, Assert.Single(messages));
     }
 
     [Theory]

@@ -22,6 +22,8 @@ public sealed class HouseAdLoadTests : IDisposable
 
     private string CachePath(string name) => Path.Combine(folder.Path, "cache", name);
 
+    private string ClipPath(string name) => Directory.CreateDirectory(Path.Combine(folder.Path, "cache", "clips")).FullName + Path.DirectorySeparatorChar + name;
+
     [Fact]
     public void AFirstStartCachesTheListAndTheClipAndThenStoresTheStamp()
     {
@@ -34,12 +36,12 @@ public sealed class HouseAdLoadTests : IDisposable
 
         scene.Page.SetActive(true);
         var video = scene.View!.video!;
-        scene.StepUntil(() => File.Exists(CachePath("goal.mp4")));
+        scene.StepUntil(() => File.Exists(ClipPath("goal.mp4")));
         StepUntilPrepared(scene);
 
         Assert.Equal("Gate Rush", scene.View.gameName!.Value);
         Assert.True(video.IsPlaying);
-        Assert.Equal(File.ReadAllBytes(Path.Combine(Sample, "videos", "goal.mp4")), File.ReadAllBytes(CachePath("goal.mp4")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(Sample, "videos", "goal.mp4")), File.ReadAllBytes(ClipPath("goal.mp4")));
         Assert.Equal(1, server.RequestCount("controller/videos/goal.mp4"));
     }
 
@@ -52,7 +54,7 @@ public sealed class HouseAdLoadTests : IDisposable
         using (var first = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress))
         {
             first.Page.SetActive(true);
-            first.StepUntil(() => File.Exists(CachePath("goal.mp4")));
+            first.StepUntil(() => File.Exists(ClipPath("goal.mp4")));
         }
 
         var address = server.BaseAddress;
@@ -170,16 +172,16 @@ public sealed class HouseAdLoadTests : IDisposable
             HouseAdListParserTests.Entry("com.test.old", clip: "old.mp4") + "\n\t\n" +
             HouseAdListParserTests.Entry("com.test.goal", clip: "goal.mp4") + "\n";
         HouseAdScene.CacheList(folder.Path, old);
-        File.WriteAllText(CachePath("old.mp4"), "old clip");
-        File.WriteAllText(CachePath("goal.mp4"), "kept clip");
+        File.WriteAllText(ClipPath("old.mp4"), "old clip");
+        File.WriteAllText(ClipPath("goal.mp4"), "kept clip");
         File.WriteAllText(CachePath("unrelated.bin"), "someone else's");
         ServeSample();
 
         using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress, buildView: false);
         scene.StepUntil(() => File.ReadAllText(CachePath("native_data.txt")) != old);
 
-        Assert.False(File.Exists(CachePath("old.mp4")));
-        Assert.True(File.Exists(CachePath("goal.mp4")));
+        Assert.False(File.Exists(ClipPath("old.mp4")));
+        Assert.True(File.Exists(ClipPath("goal.mp4")));
         Assert.True(File.Exists(CachePath("unrelated.bin")));
     }
 
@@ -193,7 +195,7 @@ public sealed class HouseAdLoadTests : IDisposable
         server.Serve("controller/native_data.txt", hostile);
         using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress);
         scene.Page.SetActive(true);
-        scene.StepUntil(() => File.Exists(CachePath("goal.mp4")));
+        scene.StepUntil(() => File.Exists(ClipPath("goal.mp4")));
 
         Assert.Equal(["com.test.good"], HouseAdManager.NativeBoostDatas.Select(d => d.androidPackageName));
         Assert.Equal(4, scene.Host.LogEntries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("not a plain file name", StringComparison.Ordinal)));
@@ -202,6 +204,64 @@ public sealed class HouseAdLoadTests : IDisposable
             .Select(Path.GetFileName);
         Assert.All(outside, name => Assert.StartsWith("settings.json", name));
         Assert.Equal("Good", scene.View!.gameName!.Value);
+    }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to /dev/zero")]
+    public void ACachedListThatIsNoRegularFileIsRemovedUnreadAndDownloadedAgain(string kind)
+    {
+        Directory.CreateDirectory(Path.Combine(folder.Path, "cache"));
+        if (kind == "named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [CachePath("native_data.txt")]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(CachePath("native_data.txt"), "/dev/zero");
+        }
+
+        ServeSample();
+        using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress, buildView: false);
+        scene.StepUntil(() => HouseAdManager.LoadedNativeData);
+
+        Assert.Equal(File.ReadAllText(Path.Combine(Sample, "native_data.txt")), File.ReadAllText(CachePath("native_data.txt")));
+        Assert.Null(new FileInfo(CachePath("native_data.txt")).LinkTarget);
+        Assert.Single(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("controller/native_version.txt")]
+    [InlineData("controller/native_data.txt")]
+    public void AnEmptyAnswerSaysSoOnce(string emptyFile)
+    {
+        ServeSample();
+        server.Serve(emptyFile, string.Empty);
+        using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress, buildView: false);
+        scene.StepUntil(() => server.RequestCount(emptyFile) == 1);
+        scene.StepFrames(300);
+
+        Assert.False(HouseAdManager.LoadedNativeData);
+        Assert.Single(scene.Host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("was empty", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AClipNamedLikeTheListIsCachedApartFromIt()
+    {
+        var list = "folder\tvideos\nheading\n" + HouseAdListParserTests.Entry("com.test.clash", clip: "native_data.txt", name: "Clash") + "\n";
+        ServeSample();
+        server.Serve("controller/native_data.txt", list);
+        server.Serve("controller/videos/native_data.txt", File.ReadAllBytes(Path.Combine(Sample, "videos", "goal.mp4")), "video/mp4");
+        using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress);
+        scene.StepUntil(() => HouseAdManager.LoadedNativeData);
+        scene.Page.SetActive(true);
+        scene.StepUntil(() => File.Exists(ClipPath("native_data.txt")));
+        StepUntilPrepared(scene);
+
+        Assert.Equal(list, File.ReadAllText(CachePath("native_data.txt")));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(Sample, "videos", "goal.mp4")), File.ReadAllBytes(ClipPath("native_data.txt")));
+        Assert.Equal("Clash", scene.View!.gameName!.Value);
     }
 
     private static DateTime PublishingReleaseDate() =>

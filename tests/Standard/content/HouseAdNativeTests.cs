@@ -11,6 +11,8 @@ public sealed class HouseAdNativeTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    private string ClipPath(string name) => Path.Combine(Directory.CreateDirectory(Path.Combine(folder.Path, "cache", "clips")).FullName, name);
+
     private static string OneApp =>
         "folder\thttp://127.0.0.1:9/clips\nheading\n" +
         HouseAdListParserTests.Entry("com.test.one", "https://store.example/one", "one.mp4", "Gate Rush") + "\n";
@@ -21,7 +23,7 @@ public sealed class HouseAdNativeTests : IDisposable
     public void ACachedClipPlaysInTheCardWithTheGameName()
     {
         HouseAdScene.CacheList(folder.Path, OneApp);
-        File.Copy(SampleClip, Path.Combine(folder.Path, "cache", "one.mp4"));
+        File.Copy(SampleClip, ClipPath("one.mp4"));
         using var scene = new HouseAdScene(folder.Path);
         var view = scene.View!;
         scene.Page.SetActive(true);
@@ -46,7 +48,7 @@ public sealed class HouseAdNativeTests : IDisposable
     public void ACachedClipThatWillNotDecodeIsDeletedAndLoadedAgainAtTheNextShowing()
     {
         HouseAdScene.CacheList(folder.Path, OneApp);
-        var cached = Path.Combine(folder.Path, "cache", "one.mp4");
+        var cached = ClipPath("one.mp4");
         File.WriteAllText(cached, "<html>502 Bad Gateway</html>");
         using var scene = new HouseAdScene(folder.Path);
         var view = scene.View!;
