@@ -6,6 +6,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Composition;
 using Quorvane.Race.Data;
+using Quorvane.Race.Pages;
 using Raylib_cs;
 
 namespace Quorvane.Desktop;
@@ -128,15 +129,26 @@ public static class Program
     private static void OpenLogFile(Engine engine, string dataFolder)
     {
         var path = Path.Combine(dataFolder, LogFileName);
+        string? problem = null;
         try
         {
             engine.Log.OpenFile(path);
-            engine.Log.Info($"Data folder: {dataFolder}");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // The game still runs; only the log file is missing.
-            engine.Log.Warning($"The log file {path} could not be opened: {exception.Message}");
+            problem = $"The log file {path} could not be opened: {exception.Message}";
+        }
+
+        // Each run's part of the log starts with the build it came from.
+        engine.Log.Info(GameVersion.Current.Text);
+        if (problem is null)
+        {
+            engine.Log.Info($"Data folder: {dataFolder}");
+        }
+        else
+        {
+            engine.Log.Warning(problem);
         }
     }
 }

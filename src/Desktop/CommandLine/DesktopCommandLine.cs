@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Quorvane.Platform.Diagnostics;
@@ -106,6 +107,15 @@ public sealed class DesktopCommandLine
         {
             frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa, openPage,
         };
+
+        // The library's own version line is the bare assembly version; players see the game's name and commit.
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new PrintVersion();
+            }
+        }
     }
 
     public CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -218,6 +228,15 @@ public sealed class DesktopCommandLine
         if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
         {
             result.AddError($"{result.Option.Name} needs a path.");
+        }
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Current.Text);
+            return ExitCodes.Success;
         }
     }
 }

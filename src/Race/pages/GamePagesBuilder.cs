@@ -21,12 +21,14 @@ public static class GamePagesBuilder
     public const string SocialHead = "A gift for you!";
     public const string SocialBody = "Visit us on one of these and your racer gets a lime outfit";
     public const float CornerButtonSize = 150f;
+    public const string VersionLineName = "Version";
 
     /// <summary>The most of the canvas's height a corner button may take.</summary>
     public const float CornerShareOfHeight = 0.2f;
 
     public static readonly Color GiftPink = Color.FromBytes(255, 92, 170);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.28f);
+    private static readonly Color VersionGrey = Color.FromBytes(150, 154, 164);
 
     /// <summary>Adds the pages' templates after the race pages in <paramref name="screenTemplates"/> and decorates the title and win templates found there.</summary>
     public static void AddTo(List<GameObject> screenTemplates, Transform templates, Font font)
@@ -48,10 +50,22 @@ public static class GamePagesBuilder
 
         var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames);
         settings.AddComponent<GameSettingsRows>();
+        AddVersionLine(settings, font);
         screenTemplates.Add(settings);
         var social = SocialScreenBuilder.Build(templates, font, RacerOutfit.Second, preview: null, SocialHead, SocialBody);
         AddGiftMoment(social);
         screenTemplates.Add(social);
+    }
+
+    /// <summary>The build's version in the settings panel's bottom margin, for a player who reports a fault.</summary>
+    private static void AddVersionLine(GameObject settings, Font font)
+    {
+        var panel = settings.Transform.Require("SettingsPanel/Panel").GameObject;
+        var line = Element(panel, VersionLineName, new Vector2(880f, 44f));
+        line.AnchorMin = line.AnchorMax = new Vector2(0.5f, 0f);
+        line.Pivot = new Vector2(0.5f, 0f);
+        line.AnchoredPosition = new Vector2(0f, 8f);
+        Label(line, font, 30, VersionGrey, GameVersion.Current.Text);
     }
 
     /// <summary>Dresses the world's local racer in the selected outfit between races.</summary>

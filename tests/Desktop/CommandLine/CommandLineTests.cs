@@ -1,4 +1,5 @@
 using Quorvane.Desktop.CommandLine;
+using Quorvane.Race.Pages;
 
 namespace Quorvane.Desktop.Tests.CommandLine;
 
@@ -100,6 +101,21 @@ public sealed class CommandLineTests
         Assert.Null(result.Options);
         Assert.Equal(ExitCodes.Success, result.ExitCode);
         Assert.Contains("--frames <N>", output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(error.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheGamesNameVersionAndCommitAndRunsNoGame()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var result = new DesktopCommandLine().Parse(["--version"], output, error);
+
+        Assert.Null(result.Options);
+        Assert.Equal(ExitCodes.Success, result.ExitCode);
+        Assert.Equal(GameVersion.Current.Text + Environment.NewLine, output.ToString());
+        Assert.Matches(@"^Sidepush \d+\.\d+\.\d+\S* \(\w+\)$", GameVersion.Current.Text);
         Assert.Empty(error.ToString());
     }
 

@@ -1,5 +1,6 @@
 using Quorvane.Desktop.Hosting;
 using Quorvane.Race.Art;
+using Quorvane.Race.Pages;
 using Quorvane.Standard.UI;
 using StbImageSharp;
 
@@ -65,6 +66,7 @@ public sealed class WindowTests
 
         var log = File.ReadAllText(Path.Combine(folder.Path, "Sidepush.log"));
         Assert.Contains("Screenshot 450x975 written", log, StringComparison.Ordinal);
+        Assert.EndsWith(GameVersion.Current.Text, File.ReadLines(Path.Combine(folder.Path, "Sidepush.log")).First(), StringComparison.Ordinal);
     }
 
     [SkippableFact]

@@ -45,6 +45,17 @@ public sealed class GamePagesTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsPanelNamesTheBuildsVersion()
+    {
+        Tap(Links.settingsButton);
+        Settle();
+
+        var line = Settings.Transform.Require($"SettingsPanel/Panel/{GamePagesBuilder.VersionLineName}");
+        Assert.True(line.GameObject.ActiveInHierarchy);
+        Assert.Equal(GameVersion.Current.Text, line.GameObject.RequireComponent<Quorvane.Platform.UI.Text>().Value);
+    }
+
+    [Fact]
     public void TheBackKeyClosesAnOpenPageAndOnlyThenAsksBeforeQuitting()
     {
         var exit = CommonUI.Instance!.exitScreen!;
