@@ -7,6 +7,7 @@ using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
+using Quorvane.Race.RaceUI;
 using Quorvane.Race.Sound;
 using Quorvane.Race.Stages;
 using Quorvane.Standard.Core;
@@ -82,6 +83,11 @@ public static class RaceSceneBuilder
 
         // The registry makes its screens shown; the scene's set-up shows the first one a frame later.
         mainUI.SetScreensActive(false);
+        if (mainUI.GetScreen<PlayScreen>()?.GameObject.GetComponentInChildren<FirstRaceHint>(includeInactive: true) is { } hint)
+        {
+            world.HoldOpponentFunc = hint.HoldsOpponent;
+        }
+
         return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, course, finger);
     }
 
@@ -108,18 +114,42 @@ public static class RaceSceneBuilder
         signs.upper = opponent.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!;
 
         // One wall serves every stage, so it runs the longest track.
-        TrackBuilder.BuildPushBar(worldObject.Transform, longest, tuning);
+        var bar = TrackBuilder.BuildPushBar(worldObject.Transform, longest, tuning);
         TrackBuilder.BuildStage(worldObject.Transform, stage);
         TrackBuilder.BuildGround(worldObject.Transform, stage);
-        BuildCameraRig(worldObject.Transform, tuning);
+        var cameraUnit = BuildCameraRig(worldObject.Transform, tuning);
 
         var world = worldObject.AddComponent<World>();
         world.playerSpeed = tuning.PlayerSpeed;
         world.pushBarSize = tuning.PushBarSize;
+        BuildPushImpact(world, bar, cameraUnit, tuning);
+        worldObject.AddComponent<CameraFit>().cameraUnit = cameraUnit;
         return world;
     }
 
-    private static void BuildCameraRig(Transform world, RaceTuning tuning)
+    private static void BuildPushImpact(World world, Transform bar, ChasingCameraUnit cameraUnit, RaceTuning tuning)
+    {
+        var engine = bar.GameObject.Engine;
+
+        // A stretch of wall a little larger than the bar itself, so it covers the stripes where it lights.
+        var glow = ArtShapes.Add(
+            bar,
+            "PushGlow",
+            PrimitiveShape.Cube,
+            RacePalette.Local,
+            new Vector3(0f, TrackBuilder.WallHeight * 0.5f, 0f),
+            new Vector3(tuning.PushBarSize + 0.1f, TrackBuilder.WallHeight + 0.12f, 5f),
+            0.6f);
+        var sparks = engine.CreateObject("PushSparks", world.Transform).AddComponent<Platform.Particles.ParticleSystem>();
+        PushImpactArt.ConfigureSparks(sparks);
+        var impact = world.GameObject.AddComponent<PushImpact>();
+        impact.world = world;
+        impact.glow = glow;
+        impact.sparks = sparks;
+        impact.cameraUnit = cameraUnit;
+    }
+
+    private static ChasingCameraUnit BuildCameraRig(Transform world, RaceTuning tuning)
     {
         var engine = world.GameObject.Engine;
         var rig = engine.CreateObject("CameraRig", world);
@@ -135,6 +165,7 @@ public static class RaceSceneBuilder
         unit.initAngles = tuning.CameraAngles;
         unit.initOffset = tuning.CameraOffset;
         unit.initLength = tuning.CameraLength;
+        return unit;
     }
 
     private static GameObject EatEffect(Transform templates)

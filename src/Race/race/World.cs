@@ -39,6 +39,12 @@ public sealed class World : Component
     public Stage stage = null!;
     public Action<float>? UpdateAction;
 
+    /// <summary>
+    /// While it answers true the opponent may lean on the bar but does not push it: a newcomer's first
+    /// race keeps it off until the hint is through.
+    /// </summary>
+    public Func<bool>? HoldOpponentFunc;
+
     private Vector3 playersStartPosition;
     private string localName = LocalName;
     private string localCountry = string.Empty;
@@ -104,9 +110,14 @@ public sealed class World : Component
         opponent.UpdateAction?.Invoke(deltaTime);
         if (!localPlayer.isRunning || !opponent.isRunning)
         {
-            // A falling racer freezes the race.
+            // A falling racer freezes the race, and with it every shove.
             localPlayer.Halt();
             opponent.Halt();
+            localPlayer.SetPushPose(false);
+            opponent.SetPushPose(false);
+            localPushing = false;
+            opponentPushing = false;
+            barVelocity = 0f;
             return;
         }
 
@@ -160,7 +171,7 @@ public sealed class World : Component
         if (opponent.isRunning && opponent.GetRightEdge() >= BarLeft())
         {
             opponent.SetX(BarLeft() - (opponent.GetWidth() * 0.5f));
-            opponentPushing = opponent.sizeValue != 0f && opponent.lateralSpeed > 0f;
+            opponentPushing = opponent.sizeValue != 0f && opponent.lateralSpeed > 0f && !OpponentHeld();
         }
 
         if (localPushing && opponentPushing)
@@ -185,8 +196,13 @@ public sealed class World : Component
             opponent.Shrink(MathF.Abs(barVelocity) * deltaTime);
         }
 
+        // Each racer shows its pose exactly while it shoves: moving the bar, or holding it against the
+        // other's push. The local racer's input mode outlasts its shove, so it is not what the pose shows.
+        localPlayer.SetPushPose(localPushing);
         opponent.SetPushPose(opponentPushing);
     }
+
+    private bool OpponentHeld() => HoldOpponentFunc?.Invoke() ?? false;
 
     public float BarLeft() => pushBar.Position.X - (pushBarSize * 0.5f);
 

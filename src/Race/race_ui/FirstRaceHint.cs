@@ -44,6 +44,12 @@ public sealed class FirstRaceHint : Component
 
     public HintStep Step => step;
 
+    /// <summary>
+    /// Whether the hint is still under way (a line up, or the next one still to come): the opponent keeps
+    /// off the bar meanwhile, so a newcomer reads the lines before the first shove comes.
+    /// </summary>
+    public bool HoldsOpponent() => step is not (HintStep.Off or HintStep.Done);
+
     /// <summary>Whether a line of the hint is on screen now.</summary>
     public bool IsShowing => step is HintStep.Steer or HintStep.Gems or HintStep.Bar;
 

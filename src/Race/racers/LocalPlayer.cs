@@ -10,11 +10,11 @@ namespace Quorvane.Race.Racers;
 /// <summary>
 /// The racer the human steers. Slide mode follows the finger while it moves; push mode (entered at the bar)
 /// is driven by the joystick and ends as soon as the joystick points back to the racer's own side. The racer
-/// only announces its mode; whoever owns the inputs rebinds them.
+/// only announces its mode; whoever owns the inputs rebinds them. Its pushing pose is not the mode's: the
+/// world shows it while the racer actually shoves the bar.
 /// </summary>
 public sealed class LocalPlayer : Player
 {
-
     /// <summary>The racer closes this many times its distance to the finger's target per second.</summary>
     public const float FollowRate = 10f;
 
@@ -23,12 +23,10 @@ public sealed class LocalPlayer : Player
     public Func<bool>? OtherSideInputFunc;
 
     private bool isSlideMode;
-    private Routine? pushPoseLoopRoutine;
     private Routine? pushWatchRoutine;
 
-    // The pose loop and the watch live as long as the racer runs and are re-aimed at each switch, so a
-    // racer that bounces between the modes at the bar allocates nothing.
-    private bool pushPoseOn;
+    // The watch lives as long as the racer runs and is re-aimed at each switch, so a racer that bounces
+    // between the modes at the bar allocates nothing.
     private bool watching;
     private int watchFrame;
     private bool hasWatchAnswer;
@@ -71,7 +69,6 @@ public sealed class LocalPlayer : Player
 
         isSlideMode = true;
         EnterSlideModeAction?.Invoke(this);
-        HoldPushPose(false);
         watching = false;
     }
 
@@ -84,33 +81,12 @@ public sealed class LocalPlayer : Player
 
         isSlideMode = false;
         EnterPushModeAction?.Invoke(this);
-        HoldPushPose(true);
         watching = true;
         watchFrame = Time.FrameCount;
         hasWatchAnswer = false;
         if (pushWatchRoutine is not { IsRunning: true })
         {
             pushWatchRoutine = StartRoutine(WatchOtherSideInputRoutine());
-        }
-    }
-
-    private void HoldPushPose(bool on)
-    {
-        pushPoseOn = on;
-        SetPushPose(on);
-        if (pushPoseLoopRoutine is not { IsRunning: true })
-        {
-            pushPoseLoopRoutine = StartRoutine(PushPoseLoopRoutine());
-        }
-    }
-
-    // SetPushPose ignores a racer that is not running, so re-applying every frame restores the pose after a halt.
-    private IEnumerator PushPoseLoopRoutine()
-    {
-        while (true)
-        {
-            yield return null;
-            SetPushPose(pushPoseOn);
         }
     }
 

@@ -20,8 +20,12 @@ public sealed class RaceSoundDirector : Component
 
     public const float MusicVolume = 0.35f;
 
-    /// <summary>Seconds between the scrapes while the bar is being pushed.</summary>
+    /// <summary>Seconds between the scrapes while the bar moves: the slowest shove's, and the full-speed one's.</summary>
     public const float PushScrapeInterval = 0.3f;
+    public const float FastScrapeInterval = 0.1f;
+
+    /// <summary>Bar speeds below this (units a second) are a bar standing still, which is silent.</summary>
+    public const float MovingBarSpeed = 0.02f;
 
     public World world = null!;
 
@@ -182,21 +186,23 @@ public sealed class RaceSoundDirector : Component
         opponentSize = size;
     }
 
+    // The scrape follows the bar: louder and quicker the faster it moves, and silent once it stands.
     private void CheckPush(float deltaTime)
     {
-        var now = raceRunning && world.IsRacing && (world.LocalPushing || world.OpponentPushing) && world.localPlayer.isRunning && world.opponent.isRunning;
+        var speed = MathF.Min(MathF.Abs(world.BarVelocity), 1f);
+        var now = raceRunning && world.IsRacing && speed > MovingBarSpeed && world.localPlayer.isRunning && world.opponent.isRunning;
         if (now && !pushing)
         {
             play(SoundType.Wall, SoundManager.defaultVolumeScale);
-            scrapeTimer = PushScrapeInterval;
+            scrapeTimer = float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
         }
         else if (now)
         {
             scrapeTimer -= deltaTime;
             if (scrapeTimer <= 0f)
             {
-                play(SoundType.Slide, 0.3f);
-                scrapeTimer += PushScrapeInterval;
+                play(SoundType.Slide, float.Lerp(0.15f, 0.6f, speed));
+                scrapeTimer += float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
             }
         }
 

@@ -106,6 +106,34 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void TheOpponentKeepsOffTheBarWhileTheHintIsUnderWayAndPushesAfterIt()
+    {
+        fixture.StartRace();
+        fixture.Host.Step();
+        var hint = fixture.Play.GameObject.GetComponentInChildren<FirstRaceHint>()!;
+        var world = fixture.World;
+        var opponentPushed = 0;
+        var hinting = 0;
+        while (hint.HoldsOpponent() && world.IsRacing)
+        {
+            // A strong opponent pressing on the bar all the while.
+            LeanOpponentOnTheBar();
+            fixture.Host.Step();
+            hinting++;
+            opponentPushed += world.OpponentPushing ? 1 : 0;
+        }
+
+        Assert.True(world.IsRacing);
+        Assert.True(hinting > 400, $"The hint was under way for {hinting} frames only.");
+        Assert.Equal(0, opponentPushed);
+        Assert.Equal(0f, world.pushBar.Position.X);
+
+        LeanOpponentOnTheBar();
+        fixture.Host.Step(3);
+        Assert.True(world.OpponentPushing);
+    }
+
+    [Fact]
     public void APlayerWhoFinishedARaceBeforeSeesNoHint()
     {
         PlayerPrefsManager.FinishTutorial = true;
@@ -115,6 +143,15 @@ public sealed class ProgressTests : IDisposable
         var hint = fixture.Play.GameObject.GetComponentInChildren<FirstRaceHint>()!;
         Assert.Equal(HintStep.Off, hint.Step);
         Assert.False(hint.IsShowing);
+    }
+
+    private void LeanOpponentOnTheBar()
+    {
+        var opponent = fixture.Opponent;
+        fixture.World.aiController.UpdateAction = null;
+        opponent.sizeValue = 1f;
+        opponent.lateralSpeed = 5f;
+        opponent.SetX(fixture.World.BarLeft() - (opponent.GetWidth() * 0.5f));
     }
 
     private string TitleRank() => fixture.Title.GameObject.GetComponentInChildren<RankLabel>()!.GetComponent<Quorvane.Platform.UI.Text>()!.Value;

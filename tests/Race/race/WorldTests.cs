@@ -97,7 +97,32 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(0f, World.pushBar.Position.X);
         Assert.Equal(0.2f, fixture.Local.sizeValue, 4);
         Assert.Equal(0.2f, fixture.Opponent.sizeValue, 4);
+
+        // Holding against the other's push is a shove too: both show it.
         Assert.True(fixture.Opponent.IsPushPose);
+        Assert.True(fixture.Local.IsPushPose);
+    }
+
+    [Fact]
+    public void AHeldOpponentLeansOnTheBarWithoutPushingUntilItIsLetGo()
+    {
+        var held = true;
+        World.HoldOpponentFunc = () => held;
+        StartWith(localSize: 0.3f, localSpeed: 0f, localAtBar: false, opponentSize: 0.9f, opponentSpeed: 10f, opponentAtBar: true);
+
+        fixture.Race.Host.Step(30);
+
+        Assert.False(World.OpponentPushing);
+        Assert.False(fixture.Opponent.IsPushPose);
+        Assert.Equal(0f, World.pushBar.Position.X);
+        Assert.Equal(0.9f, fixture.Opponent.sizeValue, 4);
+
+        held = false;
+        fixture.Opponent.lateralSpeed = 10f;
+        fixture.Race.Host.Step(10);
+
+        Assert.True(World.OpponentPushing);
+        Assert.True(World.pushBar.Position.X > 0f);
     }
 
     [Fact]

@@ -79,12 +79,13 @@ public sealed class LocalPlayerTests : IDisposable
     }
 
     [Fact]
-    public void PushModeHoldsThePoseAndTheFirstOtherSideAnswerSwitchesBackOneFrameLater()
+    public void PushModeAloneShowsNoPoseAndTheFirstOtherSideAnswerSwitchesBackOneFrameLater()
     {
+        // The pose is the world's to show while the racer shoves; a mode with no shove shows nothing.
         Local.EnterPushMode();
         fixture.Race.Host.Step(3);
-        Assert.True(Local.IsPushPose);
-        Assert.True(Local.Billboard.GameObject.ActiveSelf);
+        Assert.False(Local.IsPushPose);
+        Assert.False(Local.Billboard.GameObject.ActiveSelf);
 
         otherSide = true;
         fixture.Race.Host.Step();

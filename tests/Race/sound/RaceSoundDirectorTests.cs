@@ -36,19 +36,29 @@ public sealed class RaceSoundDirectorTests : IDisposable
         Assert.Equal([SoundType.TickTock, SoundType.Ring], Sounds());
     }
 
-    [Fact]
-    public void PushingThumpsOnceThenScrapesWhileItLasts()
+    [Theory]
+    [InlineData(1f, -10f, 7, 10)]
+    [InlineData(0.05f, -2f, 2, 4)]
+    public void AShoveThumpsOnceThenScrapesAsFastAsTheBarMovesAndStopsWithIt(float size, float speed, int fewest, int most)
     {
         Start();
-        fixture.Local.sizeValue = 1f;
-        fixture.Local.lateralSpeed = -10f;
+        fixture.Local.sizeValue = size;
+        fixture.Local.lateralSpeed = speed;
         fixture.Local.SetX(fixture.World.BarRight() + (fixture.Local.GetWidth() * 0.5f));
 
-        fixture.Race.Host.Step(40);
+        fixture.Race.Host.Step(60);
 
         Assert.True(fixture.World.LocalPushing);
         Assert.Equal(1, Sounds().Count(s => s == SoundType.Wall));
-        Assert.InRange(Sounds().Count(s => s == SoundType.Slide), 1, 3);
+        Assert.InRange(Sounds().Count(s => s == SoundType.Slide), fewest, most);
+        var loudest = played.Where(p => p.Sound == SoundType.Slide).Max(p => p.Volume);
+
+        fixture.Local.lateralSpeed = 0f;
+        var heard = played.Count;
+        fixture.Race.Host.Step(40);
+
+        Assert.Equal(heard, played.Count);
+        Assert.Equal(size >= 1f, loudest > 0.5f);
     }
 
     [Fact]
