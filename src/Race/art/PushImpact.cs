@@ -16,15 +16,15 @@ namespace Quorvane.Race.Art;
 public sealed class PushImpact : Component
 {
     /// <summary>Bar speeds below this (units a second) count as a bar standing still.</summary>
-    public const float MovingSpeed = 0.02f;
+    public const float MovingSpeed = World.ShoveSpeed;
 
     /// <summary>How long a kick lasts, and how far it throws the camera at its start.</summary>
     public const float KickTime = 0.22f;
     public static readonly Vector3 KickOffset = new(-0.35f, -0.2f, 0.3f);
 
     /// <summary>Sparks a second at the bar's top speed of 1; a start burst adds a handful.</summary>
-    public const float SparksPerSecond = 70f;
-    public const int StartBurst = 10;
+    public const float SparksPerSecond = 90f;
+    public const int StartBurst = 16;
 
     public World world = null!;
     public ParticleSystem sparks = null!;

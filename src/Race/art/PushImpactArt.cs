@@ -15,12 +15,12 @@ public static class PushImpactArt
         main.startLifetimeMax = 0.5f;
         main.startSpeedMin = 3f;
         main.startSpeedMax = 6.5f;
-        main.startSizeMin = 0.18f;
-        main.startSizeMax = 0.36f;
+        main.startSizeMin = 0.3f;
+        main.startSizeMax = 0.55f;
         main.gravityModifier = 1.1f;
         main.endSizeFactor = 0.2f;
         main.fadeOut = true;
-        main.maxParticles = 60;
+        main.maxParticles = 80;
         main.simulateInWorldSpace = true;
         system.coneAngle = 40f;
         system.bursts = [];

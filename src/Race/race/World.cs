@@ -21,6 +21,14 @@ public sealed class World : Component
     /// <summary>Size value both racers lose per second while both push.</summary>
     public const float ContestShrinkRate = 3f;
 
+    /// <summary>A lone press that moves the bar slower than this (units a second) is not shown as a shove.</summary>
+    public const float ShoveSpeed = 0.02f;
+
+    /// <summary>Whether a racer shoves in this frame: it presses the bar and moves it, or holds it against the other's press.</summary>
+    public bool LocalShoving => localPushing && (MathF.Abs(barVelocity) > ShoveSpeed || opponentPushing);
+
+    public bool OpponentShoving => opponentPushing && (MathF.Abs(barVelocity) > ShoveSpeed || localPushing);
+
     public Action<float>? ChangeProgressAction;
     public Action<float>? ReachGoalAction;
 
@@ -197,9 +205,10 @@ public sealed class World : Component
         }
 
         // Each racer shows its pose exactly while it shoves: moving the bar, or holding it against the
-        // other's push. The local racer's input mode outlasts its shove, so it is not what the pose shows.
-        localPlayer.SetPushPose(localPushing);
-        opponent.SetPushPose(opponentPushing);
+        // other's push. The local racer's input mode outlasts its shove, so it is not what the pose shows;
+        // nor is a spent racer's press that no longer moves the bar.
+        localPlayer.SetPushPose(LocalShoving);
+        opponent.SetPushPose(OpponentShoving);
     }
 
     private bool OpponentHeld() => HoldOpponentFunc?.Invoke() ?? false;

@@ -25,7 +25,7 @@ public sealed class RaceSoundDirector : Component
     public const float FastScrapeInterval = 0.1f;
 
     /// <summary>Bar speeds below this (units a second) are a bar standing still, which is silent.</summary>
-    public const float MovingBarSpeed = 0.02f;
+    public const float MovingBarSpeed = World.ShoveSpeed;
 
     public World world = null!;
 

@@ -38,7 +38,7 @@ public sealed class PushFeedbackTests : IDisposable
         {
             fixture.Host.Step();
             AssertSignFollowsTheShove();
-            released += fixture.World.LocalPushing ? 1 : 0;
+            released += fixture.World.LocalShoving ? 1 : 0;
         }
 
         Assert.Equal(0, released);
@@ -94,7 +94,7 @@ public sealed class PushFeedbackTests : IDisposable
             fixture.Host.PointerMove(new Vector2(fingerX, 900f));
             fixture.Host.Step();
             AssertSignFollowsTheShove();
-            shoved += fixture.World.LocalPushing ? 1 : 0;
+            shoved += fixture.World.LocalShoving ? 1 : 0;
         }
 
         return shoved;
@@ -103,8 +103,8 @@ public sealed class PushFeedbackTests : IDisposable
     private void AssertSignFollowsTheShove()
     {
         var local = fixture.Local;
-        Assert.Equal(fixture.World.LocalPushing, local.IsPushPose);
-        Assert.Equal(fixture.World.LocalPushing, local.Billboard.GameObject.ActiveSelf);
+        Assert.Equal(fixture.World.LocalShoving, local.IsPushPose);
+        Assert.Equal(fixture.World.LocalShoving, local.Billboard.GameObject.ActiveSelf);
     }
 
     private float ScreenX(float trackX) => ((trackX / 7.5f) + 1f) * 0.5f * RaceSceneFixture.ScreenWidth;

@@ -103,6 +103,21 @@ public sealed class WorldTests : IDisposable
         Assert.True(fixture.Local.IsPushPose);
     }
 
+    [Theory]
+    [InlineData(0.5f, -10f, true)]
+    [InlineData(0.001f, -10f, false)]
+    [InlineData(0.5f, 0f, false)]
+    public void TheLocalPoseShowsWhileItsPressMovesTheBar(float size, float speed, bool shown)
+    {
+        StartWith(localSize: size, localSpeed: speed, localAtBar: true);
+
+        fixture.Race.Host.Step(3);
+
+        Assert.Equal(shown, World.LocalShoving);
+        Assert.Equal(shown, fixture.Local.IsPushPose);
+        Assert.Equal(shown, fixture.Local.Billboard.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void AHeldOpponentLeansOnTheBarWithoutPushingUntilItIsLetGo()
     {
