@@ -1,4 +1,4 @@
-using Quorvane.Platform.Storage;
+using Quorvane.Platform.Files;
 
 namespace Quorvane.Platform.Diagnostics;
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Files;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Storage;

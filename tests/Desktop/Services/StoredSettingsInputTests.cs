@@ -153,5 +153,5 @@ public sealed class StoredSettingsInputTests
         return info.LinkTarget is null && info.Exists && info.Length < (64 << 20) && !IsPipe(settings) ? File.ReadAllBytes(settings) : [];
     }
 
-    private static bool IsPipe(string path) => Quorvane.Platform.Storage.FileTypeProbe.Of(path, out _) != Quorvane.Platform.Storage.FileType.Regular;
+    private static bool IsPipe(string path) => Quorvane.Platform.Files.FileTypeProbe.Of(path, out _) != Quorvane.Platform.Files.FileType.Regular;
 }

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Quorvane.Platform.Storage;
+namespace Quorvane.Platform.Files;
 
 /// <summary>What a path names, after following symbolic links.</summary>
 public enum FileType

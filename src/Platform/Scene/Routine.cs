@@ -1,7 +1,7 @@
 using System.Collections;
-using Quorvane.Platform.Scene;
+using Quorvane.Platform.Timing;
 
-namespace Quorvane.Platform.Timing;
+namespace Quorvane.Platform.Scene;
 
 /// <summary>
 /// A running routine: a C# iterator resumed by the engine between frames. It belongs to the component

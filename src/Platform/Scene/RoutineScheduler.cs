@@ -1,7 +1,7 @@
 using System.Collections;
-using Quorvane.Platform.Scene;
+using Quorvane.Platform.Timing;
 
-namespace Quorvane.Platform.Timing;
+namespace Quorvane.Platform.Scene;
 
 /// <summary>
 /// Runs routines in the frame phases of the engine: after fixed steps, after the per-frame steps, and at

@@ -2,7 +2,7 @@ using Quorvane.Platform.Assets;
 using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Platform.Tests.Graphics;
+namespace Quorvane.Platform.Tests.Assets;
 
 public sealed class SpriteAtlasLoaderTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Quorvane.Platform.Assets;
+using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 
-namespace Quorvane.Platform.Graphics;
+namespace Quorvane.Platform.Assets;
 
 /// <summary>
 /// Reads a sprite atlas from its index file ("name.atlas.json": the image's file name and size, and each
