@@ -3,6 +3,7 @@ using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Race.Progress;
 using Quorvane.Race.RaceUI;
 using Quorvane.Standard.UI;
 using Quorvane.Standard.UIAnimations;

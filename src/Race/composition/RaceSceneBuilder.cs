@@ -5,6 +5,7 @@ using Quorvane.Race.Art;
 using Quorvane.Race.Autoplay;
 using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
+using Quorvane.Race.Progress;
 using Quorvane.Race.Race;
 using Quorvane.Race.Racers;
 using Quorvane.Race.RaceUI;

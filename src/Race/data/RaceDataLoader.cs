@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quorvane.Platform.Assets;
-using Quorvane.Race.Race;
 
 namespace Quorvane.Race.Data;
 
@@ -29,8 +28,8 @@ public static class RaceDataLoader
         return new RaceTuning
         {
             PlayerSpeed = file.Number("playerSpeed", min: 0f, exclusiveMin: true, max: 100f),
-            PushBarSize = file.Number("pushBarSize", min: 0f, exclusiveMin: true, max: World.TrackHalfWidth),
-            RacerStartX = file.Number("racerStartX", min: 0f, exclusiveMin: true, max: World.TrackHalfWidth),
+            PushBarSize = file.Number("pushBarSize", min: 0f, exclusiveMin: true, max: StageData.TrackHalfWidth),
+            RacerStartX = file.Number("racerStartX", min: 0f, exclusiveMin: true, max: StageData.TrackHalfWidth),
             RacerSize = file.Number("racerSize", min: 0f, exclusiveMin: true, max: 5f),
             RacerBoundScaler = file.Number("racerBoundScaler", min: 1f, max: 5f),
             ScaleUpTime = file.Number("scaleUpTime", min: 0f, exclusiveMin: true, max: 5f),
@@ -72,8 +71,8 @@ public static class RaceDataLoader
         {
             var entry = groundArray.Object(i);
             var segment = new GroundSegment(
-                entry.Number("xMin", -World.TrackHalfWidth, World.TrackHalfWidth),
-                entry.Number("xMax", -World.TrackHalfWidth, World.TrackHalfWidth),
+                entry.Number("xMin", -StageData.TrackHalfWidth, StageData.TrackHalfWidth),
+                entry.Number("xMax", -StageData.TrackHalfWidth, StageData.TrackHalfWidth),
                 entry.Number("zMin", -1000f, 10_000f),
                 entry.Number("zMax", -1000f, 10_000f));
             if (segment.XMax <= segment.XMin)
@@ -95,7 +94,7 @@ public static class RaceDataLoader
         {
             var entry = itemArray.Object(i);
             items.Add(new ItemPlacement(
-                entry.Number("x", -World.TrackHalfWidth, World.TrackHalfWidth),
+                entry.Number("x", -StageData.TrackHalfWidth, StageData.TrackHalfWidth),
                 entry.Number("z", 0f, goalZ),
                 entry.Number("sizeUpValue", min: 0f, exclusiveMin: true, max: 1f)));
         }

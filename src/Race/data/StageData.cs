@@ -3,6 +3,9 @@ namespace Quorvane.Race.Data;
 /// <summary>The layout of one stage: where there is ground, where the items lie and where the goal stands.</summary>
 public sealed record StageData
 {
+    /// <summary>Half the track's width: every x of a stage lies within it, and the push bar stays inside it.</summary>
+    public const float TrackHalfWidth = 7.5f;
+
     public required string Name { get; init; }
 
     /// <summary>Forward distance from the start line (z 0) to the end of the built track.</summary>

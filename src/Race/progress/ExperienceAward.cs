@@ -1,7 +1,8 @@
 using Quorvane.Platform.Scene;
+using Quorvane.Race.Race;
 using Quorvane.Race.RaceUI;
 
-namespace Quorvane.Race.Race;
+namespace Quorvane.Race.Progress;
 
 /// <summary>Gives every finished race its experience and hands the gain to the result page that shows next.</summary>
 public sealed class ExperienceAward : Component

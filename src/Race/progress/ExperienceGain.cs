@@ -1,6 +1,6 @@
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Race.Race;
+namespace Quorvane.Race.Progress;
 
 /// <summary>What one race earned: the experience gained and the rank and total before and after.</summary>
 public readonly record struct ExperienceGain(int Gained, int ExpBefore, int RankBefore, int ExpAfter, int RankAfter)

@@ -3,11 +3,10 @@ using System.Globalization;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Timing;
 using Quorvane.Platform.UI;
-using Quorvane.Race.Race;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UIAnimations;
 
-namespace Quorvane.Race.RaceUI;
+namespace Quorvane.Race.Progress;
 
 /// <summary>
 /// The result page's experience: the race's gain counted up, the rank's bar filling with it, and a

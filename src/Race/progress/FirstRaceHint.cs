@@ -4,7 +4,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Race;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Race.RaceUI;
+namespace Quorvane.Race.Progress;
 
 /// <summary>
 /// The first race's hint, over the play page until a race has been finished once: a finger sliding with

@@ -1,4 +1,4 @@
-namespace Quorvane.Race.RaceUI;
+namespace Quorvane.Race.Progress;
 
 /// <summary>Where the first race's hint stands.</summary>
 public enum HintStep

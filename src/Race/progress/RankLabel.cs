@@ -2,7 +2,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 
-namespace Quorvane.Race.RaceUI;
+namespace Quorvane.Race.Progress;
 
 /// <summary>The player's rank, read afresh each time its page shows.</summary>
 public sealed class RankLabel : Component

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Platform.Scene;
+using Quorvane.Race.Data;
 using Quorvane.Race.Racers;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Kit;
@@ -15,7 +16,7 @@ namespace Quorvane.Race.Race;
 public sealed class World : Component
 {
     /// <summary>Half the track's width: the bar stays inside it and the finger's screen position maps onto it.</summary>
-    public const float TrackHalfWidth = 7.5f;
+    public const float TrackHalfWidth = StageData.TrackHalfWidth;
     public const string LocalName = "YOU";
 
     /// <summary>Size value both racers lose per second while both push.</summary>

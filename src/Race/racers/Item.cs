@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Particles;
 using Quorvane.Platform.Scene;
-using Quorvane.Race.Race;
 using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.Racers;

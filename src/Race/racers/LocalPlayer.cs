@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Quorvane.Platform.Timing;
-using Quorvane.Race.Race;
+using Quorvane.Platform.Scene;
+using Quorvane.Race.Data;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 
@@ -56,7 +56,7 @@ public sealed class LocalPlayer : Player
         }
 
         var fingerX = (Engine.Input.PointerPosition.X / DeviceManager.ScreenWidth * 2f) - 1f;
-        var targetX = fingerX * World.TrackHalfWidth;
+        var targetX = fingerX * StageData.TrackHalfWidth;
         lateralSpeed = (targetX - trans.LocalPosition.X) * FollowRate;
     }
 

@@ -5,7 +5,6 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Physics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Timing;
-using Quorvane.Race.Race;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Kit;
 

@@ -1,7 +1,7 @@
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 
-namespace Quorvane.Race.Race;
+namespace Quorvane.Race.Racers;
 
 /// <summary>The race scene's shared settings and templates: how a racer grows after a pick-up, and the pick-up effect.</summary>
 public sealed class ResourceManager : SingleInstanceComponent<ResourceManager>

@@ -1,3 +1,4 @@
+using Quorvane.Race.Progress;
 using Quorvane.Race.Race;
 using Quorvane.Race.RaceUI;
 using Quorvane.Standard.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Race.Race;
+using Quorvane.Race.Racers;
 
 namespace Quorvane.Race.Tests.RaceWorld;
 
