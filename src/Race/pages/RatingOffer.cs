@@ -1,4 +1,5 @@
 using Quorvane.Platform.Scene;
+using Quorvane.Race.Progress;
 using Quorvane.Race.RaceUI;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;

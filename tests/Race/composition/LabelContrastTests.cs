@@ -29,7 +29,7 @@ public sealed class LabelContrastTests : IDisposable
         fixture.Host.StepSeconds(1f);
 
         var labels = AssertLabelsRead(fixture.Play);
-        Assert.Equal(firstRace, labels.Contains(Quorvane.Race.RaceUI.FirstRaceHint.SteerText));
+        Assert.Equal(firstRace, labels.Contains(Quorvane.Race.Progress.FirstRaceHint.SteerText));
 
         Assert.Contains(labels, label => label.StartsWith("STAGE ", StringComparison.Ordinal));
         Assert.Contains(Quorvane.Race.Composition.RaceUIBuilder.PowerCaption, labels);
@@ -54,7 +54,7 @@ public sealed class LabelContrastTests : IDisposable
 
         var labels = AssertLabelsRead(page);
 
-        Assert.Contains(Quorvane.Race.RaceUI.ExperiencePanel.RankUpText, labels);
+        Assert.Contains(Quorvane.Race.Progress.ExperiencePanel.RankUpText, labels);
         Assert.Contains(won ? Quorvane.Race.Composition.RaceUIBuilder.WinText : Quorvane.Race.Composition.RaceUIBuilder.LoseText, labels);
         Assert.Contains(Quorvane.Race.Composition.RaceUIBuilder.NextCaption, labels);
     }

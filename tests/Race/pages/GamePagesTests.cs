@@ -174,7 +174,7 @@ public sealed class GamePagesTests : IDisposable
             world.players.Position = new Vector3(0f, 0f, world.stage.goalFlag.Transform.Position.Z - 0.01f);
             world.SetBarX(-1f);
             fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Win), 120);
-            var panel = fixture.Win.GameObject.GetComponentInChildren<Quorvane.Race.RaceUI.ExperiencePanel>()!;
+            var panel = fixture.Win.GameObject.GetComponentInChildren<Quorvane.Race.Progress.ExperiencePanel>()!;
             var prompt = CommonUI.Instance!.rateAppScreen!;
 
             var frames = 0;
@@ -188,7 +188,7 @@ public sealed class GamePagesTests : IDisposable
             }
 
             Assert.True(sawRankUp);
-            Assert.True(frames / 60f >= Quorvane.Race.RaceUI.ExperiencePanel.CountTime + Quorvane.Race.RaceUI.ExperiencePanel.RankUpHold);
+            Assert.True(frames / 60f >= Quorvane.Race.Progress.ExperiencePanel.CountTime + Quorvane.Race.Progress.ExperiencePanel.RankUpHold);
             fixture.Host.StepSeconds(1f);
             Assert.True(prompt.GameObject.ActiveInHierarchy);
         }
