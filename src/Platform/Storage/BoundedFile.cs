@@ -1,3 +1,5 @@
+using Quorvane.Platform.Files;
+
 namespace Quorvane.Platform.Storage;
 
 /// <summary>

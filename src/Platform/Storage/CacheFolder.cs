@@ -1,4 +1,5 @@
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Files;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Storage;
