@@ -6,10 +6,18 @@ namespace Quorvane.Platform.Graphics;
 /// <summary>PNG and JPEG files decoded into RGBA textures.</summary>
 public static class ImageDecoder
 {
+    /// <summary>The largest side of an image shipped with the game.</summary>
+    public const int MaximumPackagedSide = 16384;
+
     /// <summary>Decodes <paramref name="bytes"/>; throws <see cref="FormatException"/> when they are no image this decoder reads.</summary>
     public static Texture2D Decode(byte[] bytes, string name = "")
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        if (ImageStructure.Problem(bytes, MaximumPackagedSide) is { } problem)
+        {
+            throw new FormatException($"The image '{name}' could not be decoded: {problem}.");
+        }
+
         ImageResult image;
         try
         {
@@ -32,8 +40,8 @@ public static class ImageDecoder
 
     /// <summary>
     /// Decodes outside data into <paramref name="texture"/>, resizing it; false, with the texture unchanged, when
-    /// the data is no image this decoder reads or either side is above <paramref name="maximumSide"/> (checked
-    /// from the header before any pixel is decoded).
+    /// the data is no whole image this decoder reads or either side is above <paramref name="maximumSide"/>
+    /// (checked by <see cref="ImageStructure"/> before any pixel is decoded).
     /// </summary>
     public static bool TryDecodeInto(byte[] bytes, Texture2D texture, int maximumSide)
     {
@@ -41,13 +49,9 @@ public static class ImageDecoder
         ArgumentNullException.ThrowIfNull(texture);
         try
         {
-            using (var header = new MemoryStream(bytes, writable: false))
+            if (ImageStructure.Problem(bytes, maximumSide) is not null)
             {
-                if (ImageInfo.FromStream(header) is not { } info || info.Width <= 0 || info.Height <= 0
-                    || info.Width > maximumSide || info.Height > maximumSide)
-                {
-                    return false;
-                }
+                return false;
             }
 
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);

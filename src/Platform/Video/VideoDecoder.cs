@@ -15,11 +15,12 @@ internal sealed class VideoDecoder : IDisposable
 
     private const string Protocols = "file";
     private const string Containers = "mov,mp4,m4a,3gp,3g2,mj2,matroska,webm,avi";
-    private static readonly TimeSpan ProbeTimeLimit = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan DefaultProbeTimeLimit = TimeSpan.FromSeconds(15);
 
     private readonly FfmpegTool tool;
     private readonly string path;
     private readonly bool looping;
+    private readonly TimeSpan probeTimeLimit;
     private readonly object processGate = new();
     private readonly object stateGate = new();
     private Process? process;
@@ -28,11 +29,12 @@ internal sealed class VideoDecoder : IDisposable
     private volatile string? lastErrorLine;
     private volatile bool disposed;
 
-    private VideoDecoder(FfmpegTool tool, string path, bool looping)
+    private VideoDecoder(FfmpegTool tool, string path, bool looping, TimeSpan probeTimeLimit)
     {
         this.tool = tool;
         this.path = path;
         this.looping = looping;
+        this.probeTimeLimit = probeTimeLimit;
     }
 
     public VideoDecoderState State => state;
@@ -46,14 +48,14 @@ internal sealed class VideoDecoder : IDisposable
     public string Error { get; private set; } = string.Empty;
 
     /// <summary>Starts decoding <paramref name="path"/> from its first frame; <paramref name="looping"/> repeats it without end.</summary>
-    public static VideoDecoder Start(FfmpegTool tool, string path, bool looping)
+    public static VideoDecoder Start(FfmpegTool tool, string path, bool looping, TimeSpan? probeTimeLimit = null)
     {
         if (!tool.IsAvailable)
         {
             throw new InvalidOperationException("The ffmpeg programs are not available.");
         }
 
-        var decoder = new VideoDecoder(tool, Path.GetFullPath(path), looping);
+        var decoder = new VideoDecoder(tool, Path.GetFullPath(path), looping, probeTimeLimit ?? DefaultProbeTimeLimit);
         var thread = new Thread(decoder.Run) { IsBackground = true, Name = "Video decoder" };
         thread.Start();
         return decoder;
@@ -103,7 +105,7 @@ internal sealed class VideoDecoder : IDisposable
         {
             if (running is not null && !running.HasExited)
             {
-                running.Kill();
+                running.Kill(entireProcessTree: true);
             }
         }
         catch (InvalidOperationException)
@@ -199,13 +201,18 @@ internal sealed class VideoDecoder : IDisposable
         }
 
         using var probe = Launch(info);
+
+        // Both streams are read beside the wait, so the time limit holds whatever the program does with them
+        // (a clip that is a named pipe keeps ffprobe waiting with its output open).
         var errors = probe.StandardError.ReadToEndAsync();
-        var output = probe.StandardOutput.ReadToEnd();
-        if (!probe.WaitForExit(ProbeTimeLimit))
+        var reading = probe.StandardOutput.ReadToEndAsync();
+        if (!probe.WaitForExit(probeTimeLimit) || !reading.Wait(probeTimeLimit))
         {
             Kill(probe);
-            throw new VideoDecodeException("reading the clip took too long");
+            throw new VideoDecodeException($"reading the clip took longer than {probeTimeLimit.TotalSeconds:0.#} s");
         }
+
+        var output = reading.Result;
 
         if (disposed)
         {
