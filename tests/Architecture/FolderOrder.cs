@@ -33,6 +33,7 @@ public static class FolderOrder
     [
         new("data", "Quorvane.Race.Data"),
         new("stages", "Quorvane.Race.Stages"),
+        new("unlocks", "Quorvane.Race.Unlocks"),
         new("racers", "Quorvane.Race.Racers"),
         new("race_ui", "Quorvane.Race.RaceUI"),
         new("race", "Quorvane.Race.Race"),

@@ -91,7 +91,7 @@ public sealed class DesktopCommandLine
     private readonly Option<string?> openPage = new("--open-page")
     {
         Description = "Open a page by itself once the title is up (for screenshots).",
-        HelpName = "settings|social|rate",
+        HelpName = string.Join("|", PageOpener.Pages),
     };
 
     private readonly RootCommand root;

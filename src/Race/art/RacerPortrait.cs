@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
+using Quorvane.Race.Data;
 using Color = Quorvane.Platform.Mathematics.Color;
 
 namespace Quorvane.Race.Art;
@@ -16,22 +17,32 @@ public static class RacerPortrait
     public const int DefaultSize = 256;
 
     // The square of world space the picture shows, around the standing figure.
-    private const float FrameHalf = 1.5f;
-    private const float FrameCentreY = 1.32f;
+    private const float FrameHalf = 1.62f;
+    private const float FrameCentreY = 1.42f;
     private const float TurnDegrees = -28f;
     private const int Samples = 2;
 
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.5f, 0.8f, 0.7f));
 
     /// <summary>A square picture of a racer in <paramref name="colors"/>, with a soft shadow at its feet; clear elsewhere.</summary>
-    public static Sprite Draw(RacerColors colors, string name, int size = DefaultSize)
+    public static Sprite Draw(RacerColors colors, string name, int size = DefaultSize) => Draw(colors, name, size, dress: null);
+
+    /// <summary>A square picture of a racer in <paramref name="outfit"/>, hat and all.</summary>
+    public static Sprite Draw(OutfitData outfit, int size = DefaultSize)
+    {
+        ArgumentNullException.ThrowIfNull(outfit);
+        return Draw(RacerOutfit.ColorsOf(outfit), outfit.Name, size, model => RacerOutfit.Dress(model, outfit));
+    }
+
+    private static Sprite Draw(RacerColors colors, string name, int size, Action<Transform>? dress)
     {
         ArgumentNullException.ThrowIfNull(colors);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
         using var engine = new Engine();
         var stand = engine.CreateObject("Stand");
         stand.Transform.LocalEulerAngles = new Vector3(0f, TurnDegrees, 0f);
-        RacerFigure.Build(stand.Transform, colors);
+        var figure = RacerFigure.Build(stand.Transform, colors);
+        dress?.Invoke(figure.Transform);
         var pieces = Collect(stand);
 
         var texture = new Texture2D(size, size, name);

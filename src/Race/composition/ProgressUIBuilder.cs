@@ -35,21 +35,21 @@ internal static class ProgressUIBuilder
     /// <summary>The rank, its bar and the race's gain, between the result's title and its Next button.</summary>
     public static void AddExperience(GameObject result, Font font, Sprite bar)
     {
-        var panel = RaceUIBuilder.Anchored(result, "Experience", new Vector2(0.5f, 0.335f), new Vector2(960f, 330f));
+        var panel = RaceUIBuilder.Anchored(result, "Experience", new Vector2(0.5f, 0.36f), new Vector2(960f, 400f));
         RaceUIBuilder.Picture(panel, RoundedRectTexture.Create(240, 84, 24f, "ExperiencePanel"), Badge);
         var experience = panel.GameObject.AddComponent<ExperiencePanel>();
 
         var rank = RaceUIBuilder.Element(panel.GameObject, "RankText", new Vector2(420f, 90f));
-        rank.AnchoredPosition = new Vector2(-220f, 70f);
+        rank.AnchoredPosition = new Vector2(-220f, 105f);
         experience.rankText = RaceUIBuilder.Label(rank, font, 72, TextAnchor.MiddleLeft, Color.White, ExperiencePanel.RankCaption(1), shadow: true);
 
         var gain = RaceUIBuilder.Element(panel.GameObject, "Gain", new Vector2(420f, 90f));
-        gain.AnchoredPosition = new Vector2(220f, 70f);
+        gain.AnchoredPosition = new Vector2(220f, 105f);
         RaceUIBuilder.Label(gain, font, 72, TextAnchor.MiddleRight, ExperienceColour, "+0 EXP", shadow: true);
         experience.gainNumber = gain.GameObject.AddComponent<UINumberAnimation>();
 
         var back = RaceUIBuilder.Element(panel.GameObject, "Bar", new Vector2(860f, 52f));
-        back.AnchoredPosition = new Vector2(0f, -10f);
+        back.AnchoredPosition = new Vector2(0f, 25f);
         RaceUIBuilder.Picture(back, bar, Track);
         var fill = RaceUIBuilder.Element(back.GameObject, "Fill", new Vector2(840f, 34f));
         var fillImage = RaceUIBuilder.Picture(fill, bar, ExperienceColour);
@@ -59,9 +59,13 @@ internal static class ProgressUIBuilder
         fillImage.FillAmount = 0f;
         experience.fill = fillImage;
 
-        var rankUp = RaceUIBuilder.Element(panel.GameObject, "RankUp", new Vector2(700f, 110f));
-        rankUp.AnchoredPosition = new Vector2(0f, -105f);
-        RaceUIBuilder.Label(rankUp, font, 96, TextAnchor.MiddleCenter, RankUpColour, ExperiencePanel.RankUpText, shadow: true);
+        var rankUp = RaceUIBuilder.Element(panel.GameObject, "RankUp", new Vector2(700f, 100f));
+        rankUp.AnchoredPosition = new Vector2(0f, -65f);
+        RaceUIBuilder.Label(rankUp, font, 88, TextAnchor.MiddleCenter, RankUpColour, ExperiencePanel.RankUpText, shadow: true);
+        var unlocked = RaceUIBuilder.Element(rankUp.GameObject, "Unlocked", new Vector2(900f, 70f));
+        unlocked.AnchoredPosition = new Vector2(0f, -80f);
+        experience.unlockText = RaceUIBuilder.Label(unlocked, font, 56, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
+        unlocked.GameObject.SetActive(false);
         ScreenMotion.PopInAfter(rankUp.GameObject, 0.01f);
         rankUp.GameObject.SetActive(false);
         experience.rankUp = rankUp.GameObject;

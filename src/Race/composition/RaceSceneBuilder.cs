@@ -25,22 +25,21 @@ namespace Quorvane.Race.Composition;
 public static class RaceSceneBuilder
 {
     /// <summary>Builds the race on the player's stored stage, from <paramref name="stages"/> in their order.</summary>
-    public static RaceScene Build(Engine engine, GameManager gameManager, Platform.UI.Font font, RaceTuning tuning, IReadOnlyList<StageData> stages, bool autoplay)
+    public static RaceScene Build(Engine engine, GameManager gameManager, GameData data, bool autoplay)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(gameManager);
-        ArgumentNullException.ThrowIfNull(font);
-        ArgumentNullException.ThrowIfNull(tuning);
-        ArgumentNullException.ThrowIfNull(stages);
+        ArgumentNullException.ThrowIfNull(data);
+        var (tuning, stages, unlocks, font) = data;
         var progression = new StageProgression(stages);
         var stageNumber = progression.Current;
         var stage = progression.StageFor(stageNumber);
         var root = engine.CreateInactiveObject("MainScene");
         var mainScene = root.AddComponent<MainScene>();
         var world = BuildWorld(root.Transform, tuning, stage, Longest(stages));
-        GamePagesBuilder.DressLocalRacer(world);
+        GamePagesBuilder.DressLocalRacer(world, unlocks);
         var templates = engine.CreateInactiveObject("ScreenTemplates", root.Transform);
-        var mainUI = RaceUIBuilder.Build(root.Transform, templates.Transform, font);
+        var mainUI = RaceUIBuilder.Build(root.Transform, templates.Transform, font, unlocks);
 
         var inputs = engine.CreateObject("Input", root.Transform);
         inputs.AddComponent<SlideInputManager>();
@@ -57,7 +56,9 @@ public static class RaceSceneBuilder
         var sound = engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>();
         sound.world = world;
 
-        engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>().mainScene = mainScene;
+        var award = engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>();
+        award.mainScene = mainScene;
+        award.unlocks = unlocks;
         sound.mainUI = mainUI;
 
         var course = world.GameObject.AddComponent<StageCourse>();

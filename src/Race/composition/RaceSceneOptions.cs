@@ -5,6 +5,7 @@ public sealed record RaceSceneOptions
 {
     public const string DefaultTuningPath = "Tuning/race.json";
     public const string DefaultStageFolder = "Stages";
+    public const string DefaultUnlocksPath = "Tuning/unlocks.json";
 
     /// <summary>The first stage's file.</summary>
     public const string DefaultStagePath = DefaultStageFolder + "/stage1.json";
@@ -13,6 +14,9 @@ public sealed record RaceSceneOptions
 
     /// <summary>The folder of the stage files stage1.json, stage2.json and so on.</summary>
     public string StageFolder { get; init; } = DefaultStageFolder;
+
+    /// <summary>The ladder of outfits and trails earned by rank.</summary>
+    public string UnlocksPath { get; init; } = DefaultUnlocksPath;
 
     /// <summary>A scripted finger plays the races.</summary>
     public bool Autoplay { get; init; }

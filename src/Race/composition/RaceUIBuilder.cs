@@ -54,7 +54,7 @@ public static class RaceUIBuilder
     private static readonly Color Power = Color.FromBytes(255, 196, 40);
 
     /// <summary>Builds the canvas with its registry under <paramref name="parent"/>; the templates wait, inactive, under <paramref name="templates"/>.</summary>
-    public static MainUI Build(Transform parent, Transform templates, Font font)
+    public static MainUI Build(Transform parent, Transform templates, Font font, Unlocks.UnlockLadder unlocks)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(templates);
@@ -81,7 +81,7 @@ public static class RaceUIBuilder
             Result<WinScreen>(templates, font, sprites, WinText, Gold),
             Result<LoseScreen>(templates, font, sprites, LoseText, Sad),
         ];
-        GamePagesBuilder.AddTo(mainUI.screenTemplates, templates, font);
+        GamePagesBuilder.AddTo(mainUI.screenTemplates, templates, font, unlocks);
         return mainUI;
     }
 

@@ -4,6 +4,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
+using Quorvane.Race.Unlocks;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
@@ -65,7 +66,8 @@ public sealed class SidepushGame
         var assets = PackagedAssets.Of(engine);
         var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
         var stages = RaceDataLoader.LoadStages(assets, options.StageFolder, tuning);
-        return new GameData(tuning, stages, AppManagerScene.LoadFont(engine));
+        var unlocks = new UnlockLadder(RaceDataLoader.LoadUnlocks(assets, options.UnlocksPath));
+        return new GameData(tuning, stages, unlocks, AppManagerScene.LoadFont(engine));
     }
 
     /// <summary>
@@ -119,12 +121,13 @@ public sealed class SidepushGame
 
     private static RaceScene Build(Engine engine, RaceSceneOptions options, GameData data)
     {
-        var gameManager = BuildManagers(engine, data.Font, options.ContentServer);
-        return RaceSceneBuilder.Build(engine, gameManager, data.Font, data.Tuning, data.Stages, options.Autoplay);
+        var gameManager = BuildManagers(engine, data, options.ContentServer);
+        return RaceSceneBuilder.Build(engine, gameManager, data, options.Autoplay);
     }
 
-    private static GameManager BuildManagers(Engine engine, Font font, string? contentServer)
+    private static GameManager BuildManagers(Engine engine, GameData data, string? contentServer)
     {
+        var font = data.Font;
         // A manager object kept from an earlier scene stays in charge; the new one would switch itself off.
         // One built for the logo alone (its common UI still without dialogs) is completed here.
         GameManager gameManager;
@@ -147,7 +150,7 @@ public sealed class SidepushGame
         root.AddComponent<IoGameManager>();
         root.AddComponent<ObjectManager>();
         root.AddComponent<HouseAdManager>();
-        CharacterPreviews.AddTo(root);
+        CharacterPreviews.AddTo(root, data.Unlocks.Outfits);
         return gameManager;
     }
 }

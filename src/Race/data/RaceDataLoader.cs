@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Quorvane.Platform.Assets;
+using Quorvane.Platform.Mathematics;
 
 namespace Quorvane.Race.Data;
 
@@ -160,6 +161,68 @@ public static class RaceDataLoader
         return stages;
     }
 
+    /// <summary>
+    /// Loads the ladder of rewards: every outfit with a unique id, the first (id 0, rank 1) the one every
+    /// player starts in, at most one gift, and ranks of 1 or more; the trails with their ranks.
+    /// </summary>
+    public static UnlockData LoadUnlocks(PackagedAssets assets, string relativePath)
+    {
+        using var document = Open(assets, relativePath);
+        var file = new Reader(relativePath, document.RootElement);
+        var outfitArray = file.Array("outfits");
+        if (outfitArray.Count == 0)
+        {
+            throw file.Error("outfits", "must list at least the outfit every player starts in.");
+        }
+
+        var outfits = new List<OutfitData>(outfitArray.Count);
+        for (var i = 0; i < outfitArray.Count; i++)
+        {
+            var entry = outfitArray.Object(i);
+            var gift = entry.Flag("gift");
+            var outfit = new OutfitData
+            {
+                Id = (int)entry.Number("id", 0f, 99f),
+                Name = entry.Text("name"),
+                Rank = gift ? 0 : (int)entry.Number("rank", 1f, 1000f),
+                Gift = gift,
+                Hat = entry.Hat("hat"),
+                Shirt = entry.Colour("shirt"),
+                Shorts = entry.Colour("shorts"),
+                Cap = entry.Colour("cap"),
+                Skin = entry.Colour("skin"),
+                Shoes = entry.Colour("shoes"),
+                Trim = entry.Colour("trim"),
+            };
+            if (outfits.Exists(other => other.Id == outfit.Id))
+            {
+                throw entry.Error("id", $"must be unique (found {outfit.Id} twice).");
+            }
+
+            if (gift && outfits.Exists(other => other.Gift))
+            {
+                throw entry.Error("gift", "may be true for one outfit only.");
+            }
+
+            outfits.Add(outfit);
+        }
+
+        if (outfits[0] is not { Id: 0, Rank: 1, Gift: false })
+        {
+            throw file.Error("outfits[0]", "must be the outfit every player starts in: id 0 at rank 1.");
+        }
+
+        var trailArray = file.Array("trails");
+        var trails = new List<TrailData>(trailArray.Count);
+        for (var i = 0; i < trailArray.Count; i++)
+        {
+            var entry = trailArray.Object(i);
+            trails.Add(new TrailData(entry.Text("name"), (int)entry.Number("rank", 2f, 1000f), entry.Colour("colour")));
+        }
+
+        return new UnlockData(outfits, trails);
+    }
+
     /// <summary>The file of stage <paramref name="number"/> (from 1) in <paramref name="folder"/>.</summary>
     public static string StagePath(string folder, int number) =>
         string.Create(CultureInfo.InvariantCulture, $"{folder}/{StageFilePrefix}{number}{StageFileExtension}");
@@ -227,6 +290,44 @@ public static class RaceDataLoader
             return value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text
                 ? text
                 : throw Error(field, $"must be a non-empty text (found {Describe(value)}).");
+        }
+
+        /// <summary>A colour written "#RRGGBB".</summary>
+        public Color Colour(string field)
+        {
+            var text = Text(field);
+            return text.Length == 7 && text[0] == '#' && int.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var rgb)
+                ? Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb)
+                : throw Error(field, $"must be a colour written #RRGGBB (found \"{text}\").");
+        }
+
+        /// <summary>An optional true or false; absent reads as false.</summary>
+        public bool Flag(string field)
+        {
+            if (!element.TryGetProperty(field, out var value))
+            {
+                return false;
+            }
+
+            return value.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Error(field, $"must be true or false (found {Describe(value)})."),
+            };
+        }
+
+        public HatKind Hat(string field)
+        {
+            var text = Text(field);
+            return text switch
+            {
+                "cap" => HatKind.Cap,
+                "headband" => HatKind.Headband,
+                "tophat" => HatKind.TopHat,
+                "crown" => HatKind.Crown,
+                _ => throw Error(field, $"must be one of cap, headband, tophat, crown (found \"{text}\")."),
+            };
         }
 
         public Vector3 Vector(string field, float min, float max)

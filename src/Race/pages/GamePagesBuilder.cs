@@ -6,6 +6,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Race;
 using Quorvane.Race.RaceUI;
+using Quorvane.Race.Unlocks;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
 using static Quorvane.Standard.UI.UiParts;
@@ -14,7 +15,7 @@ namespace Quorvane.Race.Pages;
 
 /// <summary>
 /// Places the framework's pages in the game: the settings and social pages above the race pages, the gear
-/// and gift buttons on the title page, the rating offer on the win page, and the outfit on the player's racer.
+/// and gift buttons on the title page, the wardrobe, the rating offer on the win page, and the outfit on the player's racer.
 /// </summary>
 public static class GamePagesBuilder
 {
@@ -31,9 +32,10 @@ public static class GamePagesBuilder
     private static readonly Color VersionGrey = Color.FromBytes(150, 154, 164);
 
     /// <summary>Adds the pages' templates after the race pages in <paramref name="screenTemplates"/> and decorates the title and win templates found there.</summary>
-    public static void AddTo(List<GameObject> screenTemplates, Transform templates, Font font)
+    public static void AddTo(List<GameObject> screenTemplates, Transform templates, Font font, UnlockLadder unlocks)
     {
         ArgumentNullException.ThrowIfNull(screenTemplates);
+        ArgumentNullException.ThrowIfNull(unlocks);
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(font);
         foreach (var template in screenTemplates)
@@ -49,9 +51,12 @@ public static class GamePagesBuilder
         }
 
         var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames);
-        settings.AddComponent<GameSettingsRows>();
+        settings.AddComponent<GameSettingsRows>().unlocks = unlocks;
         AddVersionLine(settings, font);
         screenTemplates.Add(settings);
+
+        // Above the settings that open it, beneath the social page that its gift tile opens.
+        screenTemplates.Add(WardrobeBuilder.Build(templates, font, unlocks));
         var social = SocialScreenBuilder.Build(templates, font, RacerOutfit.Second, preview: null, SocialHead, SocialBody);
         AddGiftMoment(social);
         screenTemplates.Add(social);
@@ -68,10 +73,11 @@ public static class GamePagesBuilder
         Label(line, font, 30, VersionGrey, GameVersion.Current.Text);
     }
 
-    /// <summary>Dresses the world's local racer in the selected outfit between races.</summary>
-    public static OutfitDresser DressLocalRacer(World world)
+    /// <summary>Dresses the world's local racer in the selected outfit between races, with its trail behind it in a race.</summary>
+    public static OutfitDresser DressLocalRacer(World world, UnlockLadder unlocks)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(unlocks);
         // The world finds its racers when it wakes; this runs while the scene is still being built.
         var racer = world.GetComponentInChildren<Racers.LocalPlayer>(includeInactive: true)
             ?? throw new InvalidOperationException($"The world '{world.GameObject.Path}' has no local racer.");
@@ -80,14 +86,20 @@ public static class GamePagesBuilder
             ?? racer.GameObject.GetComponentInChildren<Platform.Animation.AnimationController>(includeInactive: true)?.Transform
             ?? throw new InvalidOperationException($"The racer '{racer.GameObject.Path}' has no figure to dress.");
         dresser.racing = () => world.IsRacing;
+        dresser.unlocks = unlocks;
+
+        // The sparks stay where the racer left them, so they hang on the world rather than on the racer.
+        var trail = world.Engine.CreateObject("Trail", world.Transform).AddComponent<RacerTrail>();
+        trail.racer = racer.Transform;
+        dresser.trail = trail;
         return dresser;
     }
 
-    /// <summary>Closes the settings or social page if one is open; false when neither is.</summary>
+    /// <summary>Closes the topmost open page (social, wardrobe, settings); false when none is open.</summary>
     public static bool CloseOpenPage(MainUI registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        BaseScreen[] pages = [registry.GetScreen<SocialScreen>()!, registry.GetScreen<SettingsScreen>()!];
+        BaseScreen[] pages = [registry.GetScreen<SocialScreen>()!, registry.GetScreen<WardrobeScreen>()!, registry.GetScreen<SettingsScreen>()!];
         foreach (var page in pages)
         {
             if (page.GameObject.ActiveInHierarchy)

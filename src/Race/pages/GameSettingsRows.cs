@@ -1,6 +1,7 @@
 using Quorvane.Platform.Graphics;
+using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
-using Quorvane.Race.Art;
+using Quorvane.Race.Unlocks;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
@@ -8,9 +9,8 @@ using Quorvane.Standard.UI;
 namespace Quorvane.Race.Pages;
 
 /// <summary>
-/// The game's rows of the settings page, filled on the live page: the outfit (the gift offer while the second
-/// outfit is locked, a switch between the two once it is the player's), "Rate us", "More games" and
-/// "Privacy policy".
+/// The game's rows of the settings page, filled on the live page: the outfit worn (which opens the
+/// wardrobe), "Rate us", "More games" and "Privacy policy".
 /// </summary>
 public sealed class GameSettingsRows : Component
 {
@@ -21,18 +21,16 @@ public sealed class GameSettingsRows : Component
     public const string RateLabel = "Rate us";
     public const string GamesLabel = "More games";
     public const string PolicyLabel = "Privacy policy";
-    public const string FreeOutfitLabel = "Free outfit";
     public const string OutfitLabelPrefix = "Outfit: ";
 
     public static readonly string[] RowNames = [OutfitRow, RateRow, GamesRow, PolicyRow];
 
+    public UnlockLadder unlocks = null!;
+
     private SettingsButton outfit = null!;
     private MainUI registry = null!;
     private Sprite gift = null!;
-    private int shownCharacter = -1;
-    private bool shownUnlocked;
-
-    private static bool SecondUnlocked => PlayerPrefsManager.GetCharacterState(RacerOutfit.Second) != CharacterState.Lock;
+    private int shownOutfit = -1;
 
     protected override void Awake()
     {
@@ -41,7 +39,7 @@ public sealed class GameSettingsRows : Component
             ?? throw new InvalidOperationException($"'{GameObject.Path}' is not under a screen registry.");
         gift = IconSprites.Gift();
         outfit = SettingsScreenBuilder.FindRow(screen, OutfitRow);
-        outfit.Init(FreeOutfitLabel, gift, OnClickOutfit, UiParts.Ink, UiParts.Ink);
+        outfit.Init(OutfitLabelPrefix + unlocks.Starter.Name, gift, OpenWardrobe, Color.White, UiParts.Ink);
         SettingsScreenBuilder.FindRow(screen, RateRow).Init(RateLabel, IconSprites.Star(), () => CommonUI.ShowRateAppScreen(), UiParts.Ink, UiParts.Ink);
         SettingsScreenBuilder.FindRow(screen, GamesRow).Init(GamesLabel, IconSprites.Games(), PublishManager.OpenDeveloperStore, UiParts.Ink, UiParts.Ink);
         SettingsScreenBuilder.FindRow(screen, PolicyRow).Init(PolicyLabel, IconSprites.Shield(), PublishManager.OpenPolicyPage, UiParts.Ink, UiParts.Ink);
@@ -49,42 +47,22 @@ public sealed class GameSettingsRows : Component
 
     protected override void OnEnable() => Refresh();
 
-    // The social page above can hand the outfit over while this page waits beneath it.
+    // The wardrobe and the social page above can change the outfit while this page waits beneath them.
     protected override void Update() => Refresh();
 
-    private void OnClickOutfit()
-    {
-        if (!SecondUnlocked)
-        {
-            registry.GetScreen<SocialScreen>()!.Show();
-            return;
-        }
-
-        PlayerPrefsManager.SelectedCharacter = PlayerPrefsManager.SelectedCharacter == RacerOutfit.Second ? RacerOutfit.Classic : RacerOutfit.Second;
-        Refresh();
-    }
+    private void OpenWardrobe() => registry.GetScreen<WardrobeScreen>()!.Show();
 
     private void Refresh()
     {
-        var unlocked = SecondUnlocked;
-        var selected = PlayerPrefsManager.SelectedCharacter;
-        if (unlocked == shownUnlocked && selected == shownCharacter)
+        var selected = unlocks.Selected;
+        if (selected.Id == shownOutfit)
         {
             return;
         }
 
-        shownUnlocked = unlocked;
-        shownCharacter = selected;
-        if (!unlocked)
-        {
-            outfit.nameText.Value = FreeOutfitLabel;
-            outfit.iconImage.Color = UiParts.Ink;
-            outfit.SetIcon(gift);
-            return;
-        }
-
-        outfit.nameText.Value = OutfitLabelPrefix + RacerOutfit.NameOf(selected);
-        outfit.iconImage.Color = Quorvane.Platform.Mathematics.Color.White;
-        outfit.SetIcon(SpriteAtlasManager.HasInstance ? SpriteAtlasManager.GetSharkPreview(selected == RacerOutfit.Second ? RacerOutfit.Second : RacerOutfit.Classic) : gift);
+        shownOutfit = selected.Id;
+        outfit.nameText.Value = OutfitLabelPrefix + selected.Name;
+        outfit.iconImage.Color = Color.White;
+        outfit.SetIcon(SpriteAtlasManager.HasInstance && SpriteAtlasManager.GetSharkPreview(selected.Id) is { } preview ? preview : gift);
     }
 }

@@ -7,15 +7,16 @@ namespace Quorvane.Race.Pages;
 
 /// <summary>
 /// Opens one of the pages by itself as soon as the title page is up after the logo, for screenshots and
-/// demonstrations: "settings", "social" or "rate".
+/// demonstrations: "settings", "social", "rate" or "wardrobe".
 /// </summary>
 public sealed class PageOpener : Component
 {
     public const string Settings = "settings";
     public const string Social = "social";
     public const string Rate = "rate";
+    public const string Wardrobe = "wardrobe";
 
-    public static readonly string[] Pages = [Settings, Social, Rate];
+    public static readonly string[] Pages = [Settings, Social, Rate, Wardrobe];
 
     public string page = Settings;
     public MainUI registry = null!;
@@ -39,6 +40,9 @@ public sealed class PageOpener : Component
                 break;
             case Rate:
                 CommonUI.ShowRateAppScreen();
+                break;
+            case Wardrobe:
+                registry.GetScreen<WardrobeScreen>()!.Show();
                 break;
             default:
                 Log.Warning($"There is no page called '{page}' to open; the pages are {string.Join(", ", Pages)}.");

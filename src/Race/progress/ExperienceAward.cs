@@ -1,13 +1,15 @@
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Race;
 using Quorvane.Race.RaceUI;
+using Quorvane.Race.Unlocks;
 
 namespace Quorvane.Race.Progress;
 
-/// <summary>Gives every finished race its experience and hands the gain to the result page that shows next.</summary>
+/// <summary>Gives every finished race its experience and hands the gain, with what a rank-up unlocked, to the result page that shows next.</summary>
 public sealed class ExperienceAward : Component
 {
     public MainScene mainScene = null!;
+    public UnlockLadder unlocks = null!;
 
     private ExperiencePanel winPanel = null!;
     private ExperiencePanel losePanel = null!;
@@ -17,7 +19,7 @@ public sealed class ExperienceAward : Component
 
     protected override void Start()
     {
-        if (mainScene is null)
+        if (mainScene is null || unlocks is null)
         {
             throw new InvalidOperationException($"'{GameObject.Path}' has no race scene to follow.");
         }
@@ -31,8 +33,11 @@ public sealed class ExperienceAward : Component
     {
         var gain = ExperienceGain.Take(won);
         LastGain = gain;
-        (won ? winPanel : losePanel).Present(gain);
-        Log.Info($"Experience +{gain.Gained}: {gain.ExpAfter} in all, rank {gain.RankAfter}.");
+        var unlocked = unlocks.UnlockedCaption(gain.RankBefore, gain.RankAfter);
+        (won ? winPanel : losePanel).Present(gain, unlocked);
+        Log.Info(unlocked.Length == 0
+            ? $"Experience +{gain.Gained}: {gain.ExpAfter} in all, rank {gain.RankAfter}."
+            : $"Experience +{gain.Gained}: {gain.ExpAfter} in all, rank {gain.RankAfter}; {unlocked.Replace('\n', ',')}.");
     }
 
     private ExperiencePanel PanelOn(Component? screen) =>

@@ -10,7 +10,7 @@ namespace Quorvane.Race.Progress;
 
 /// <summary>
 /// The result page's experience: the race's gain counted up, the rank's bar filling with it, and a
-/// "RANK UP" moment when the bar runs full and the next rank begins.
+/// "RANK UP" moment when the bar runs full and the next rank begins, with what the new rank unlocked.
 /// </summary>
 public sealed class ExperiencePanel : Component
 {
@@ -30,7 +30,11 @@ public sealed class ExperiencePanel : Component
     public UINumberAnimation gainNumber = null!;
     public GameObject rankUp = null!;
 
+    /// <summary>Under "RANK UP": what the rank-up unlocked ("New outfit: Sunset"), hidden when it brought nothing.</summary>
+    public Text unlockText = null!;
+
     private ExperienceGain? gain;
+    private string unlocked = string.Empty;
     private Routine? presentRoutine;
     private int shownRank;
     private bool risenThisTime;
@@ -46,10 +50,12 @@ public sealed class ExperiencePanel : Component
 
     public static string RankCaption(int rank) => string.Create(CultureInfo.InvariantCulture, $"RANK {rank}");
 
-    /// <summary>Shows <paramref name="gain"/> the next time the page shows, or at once when it is up.</summary>
-    public void Present(ExperienceGain gain)
+    /// <summary>Shows <paramref name="gain"/> (and, at its rank-up, <paramref name="unlocked"/>) the next time the page shows, or at once when it is up.</summary>
+    public void Present(ExperienceGain gain, string unlocked = "")
     {
+        ArgumentNullException.ThrowIfNull(unlocked);
         this.gain = gain;
+        this.unlocked = unlocked;
         if (GameObject.ActiveInHierarchy)
         {
             Restart();
@@ -58,7 +64,7 @@ public sealed class ExperiencePanel : Component
 
     protected override void Awake()
     {
-        if (rankText is null || fill is null || gainNumber is null || rankUp is null)
+        if (rankText is null || fill is null || gainNumber is null || rankUp is null || unlockText is null)
         {
             throw new InvalidOperationException($"The experience panel '{GameObject.Path}' lacks one of its parts.");
         }
@@ -120,6 +126,8 @@ public sealed class ExperiencePanel : Component
         if (risen)
         {
             risenThisTime = true;
+            unlockText.Value = unlocked;
+            unlockText.GameObject.SetActive(unlocked.Length > 0);
             rankUp.SetActive(true);
             SoundManager.PlayOneShot(SoundType.Ring);
         }

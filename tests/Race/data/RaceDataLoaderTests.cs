@@ -13,12 +13,13 @@ public sealed class RaceDataLoaderTests : IDisposable
 {
     private const string Tuning = RaceSceneOptions.DefaultTuningPath;
     private const string Stage = RaceSceneOptions.DefaultStagePath;
+    private const string Unlocks = RaceSceneOptions.DefaultUnlocksPath;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "sidepush-data-" + Guid.NewGuid().ToString("N"));
 
     public RaceDataLoaderTests()
     {
-        foreach (var file in (ReadOnlySpan<string>)[Tuning, Stage])
+        foreach (var file in (ReadOnlySpan<string>)[Tuning, Stage, Unlocks])
         {
             var target = Path.Combine(root, file);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -46,6 +47,14 @@ public sealed class RaceDataLoaderTests : IDisposable
         { Stage, "opponent", "-", "'opponent' is missing" },
         { Stage, "opponent.controlSpeed", "0", "'opponent.controlSpeed'" },
         { Stage, "opponent.slideSpeed", "\"fast\"", "'opponent.slideSpeed'" },
+        { Unlocks, "outfits", "[]", "'outfits'" },
+        { Unlocks, "outfits.0.rank", "2", "'outfits[0]'" },
+        { Unlocks, "outfits.2.id", "0", "'outfits[2].id'" },
+        { Unlocks, "outfits.2.gift", "true", "'outfits[2].gift'" },
+        { Unlocks, "outfits.3.shirt", "\"blue\"", "'outfits[3].shirt'" },
+        { Unlocks, "outfits.3.hat", "\"helmet\"", "'outfits[3].hat'" },
+        { Unlocks, "outfits.4.rank", "-", "'outfits[4].rank' is missing" },
+        { Unlocks, "trails.0.rank", "1", "'trails[0].rank'" },
     };
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -204,6 +213,7 @@ public sealed class RaceDataLoaderTests : IDisposable
     {
         var assets = new PackagedAssets(root);
         RaceDataLoader.LoadStage(assets, Stage, RaceDataLoader.LoadTuning(assets, Tuning));
+        RaceDataLoader.LoadUnlocks(assets, Unlocks);
     }
 
     private void Edit(string file, string path, string value)

@@ -27,6 +27,10 @@ public sealed class GamePagesTests : IDisposable
 
     private TitlePageLinks Links => fixture.Title.GameObject.RequireComponent<TitlePageLinks>();
 
+    private WardrobeScreen Wardrobe => fixture.UI.GetScreen<WardrobeScreen>()!;
+
+    private WardrobeTile GiftTile => Wardrobe.Tiles.First(tile => tile.IsOutfit && Wardrobe.unlocks.Outfits[tile.outfitIndex].Gift);
+
     public void Dispose() => fixture.Dispose();
 
     [Fact]
@@ -62,11 +66,18 @@ public sealed class GamePagesTests : IDisposable
         Tap(Links.settingsButton);
         Settle();
         Tap(Row(GameSettingsRows.OutfitRow).button);
+        Assert.True(RaceSceneFixture.Shown(Wardrobe));
+        Settle();
+        Tap(GiftTile.button);
         Assert.True(RaceSceneFixture.Shown(Social));
 
         fixture.Host.PressBack();
         fixture.Host.Step();
         Assert.False(RaceSceneFixture.Shown(Social));
+        Assert.True(RaceSceneFixture.Shown(Wardrobe));
+        fixture.Host.PressBack();
+        fixture.Host.Step();
+        Assert.False(RaceSceneFixture.Shown(Wardrobe));
         Assert.True(RaceSceneFixture.Shown(Settings));
         fixture.Host.PressBack();
         fixture.Host.Step();
@@ -117,6 +128,9 @@ public sealed class GamePagesTests : IDisposable
         var outfit = Row(GameSettingsRows.OutfitRow);
         Assert.Equal("Outfit: Lime", outfit.nameText.Value);
         Tap(outfit.button);
+        Settle();
+        Tap(Wardrobe.Tiles.First(tile => tile.outfitIndex == 0).button);
+        fixture.Host.Step();
 
         Assert.Equal("Outfit: Classic", outfit.nameText.Value);
         Assert.Equal(RacerOutfit.Classic, PlayerPrefsManager.SelectedCharacter);

@@ -1,0 +1,181 @@
+using Quorvane.Race.Data;
+using Quorvane.Standard.Core;
+
+namespace Quorvane.Race.Unlocks;
+
+/// <summary>
+/// The rewards a player earns by rank, read from the unlocks file: which outfits and trails are the
+/// player's now, which one a rank-up has just brought, and which the player wears. Ownership follows the
+/// stored rank (and, for the social page's gift, the gift's stored state), so nothing is stored twice.
+/// </summary>
+public sealed class UnlockLadder
+{
+    /// <summary>The stored trail choice: 0 for none, k for the k-th trail; absent wears the best one owned.</summary>
+    public const string TrailKey = "SelectedTrail";
+
+    public const string NewOutfitPrefix = "New outfit: ";
+    public const string NewTrailPrefix = "New trail: ";
+
+    private const int NoTrailChoice = -1;
+
+    public UnlockLadder(UnlockData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Outfits = data.Outfits;
+        Trails = data.Trails;
+    }
+
+    public IReadOnlyList<OutfitData> Outfits { get; }
+
+    public IReadOnlyList<TrailData> Trails { get; }
+
+    /// <summary>The outfit every player starts in.</summary>
+    public OutfitData Starter => Outfits[0];
+
+    /// <summary>The social page's gift, if the ladder has one.</summary>
+    public OutfitData? Gift
+    {
+        get
+        {
+            foreach (var outfit in Outfits)
+            {
+                if (outfit.Gift)
+                {
+                    return outfit;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The outfit the player wears: the stored choice when it is the player's, else the starter.</summary>
+    public OutfitData Selected
+    {
+        get
+        {
+            var chosen = Find(PlayerPrefsManager.SelectedCharacter);
+            return chosen is not null && Owns(chosen) ? chosen : Starter;
+        }
+    }
+
+    /// <summary>The trail the player wears: the stored choice when it is owned, the best owned one when none was made; none otherwise.</summary>
+    public TrailData? SelectedTrail
+    {
+        get
+        {
+            var choice = PlayerPrefsManager.GetProperty(TrailKey, NoTrailChoice);
+            if (choice == NoTrailChoice)
+            {
+                TrailData? best = null;
+                foreach (var trail in Trails)
+                {
+                    best = Owns(trail) && (best is null || trail.Rank > best.Rank) ? trail : best;
+                }
+
+                return best;
+            }
+
+            return choice >= 1 && choice <= Trails.Count && Owns(Trails[choice - 1]) ? Trails[choice - 1] : null;
+        }
+    }
+
+    public static bool Owns(OutfitData outfit)
+    {
+        ArgumentNullException.ThrowIfNull(outfit);
+        return outfit.Gift
+            ? PlayerPrefsManager.GetCharacterState(outfit.Id) != CharacterState.Lock
+            : PlayerPrefsManager.MainRank >= outfit.Rank;
+    }
+
+    public static bool Owns(TrailData trail)
+    {
+        ArgumentNullException.ThrowIfNull(trail);
+        return PlayerPrefsManager.MainRank >= trail.Rank;
+    }
+
+    public OutfitData? Find(int id)
+    {
+        foreach (var outfit in Outfits)
+        {
+            if (outfit.Id == id)
+            {
+                return outfit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Stores <paramref name="outfit"/> as the one to wear, when it is the player's; false otherwise.</summary>
+    public static bool Select(OutfitData outfit)
+    {
+        if (!Owns(outfit))
+        {
+            return false;
+        }
+
+        PlayerPrefsManager.SelectedCharacter = outfit.Id;
+        return true;
+    }
+
+    /// <summary>Stores the trail to wear, or none; a trail not yet owned is refused.</summary>
+    public bool SelectTrail(TrailData? trail)
+    {
+        if (trail is null)
+        {
+            PlayerPrefsManager.SetProperty(TrailKey, 0);
+            return true;
+        }
+
+        var index = IndexOf(trail);
+        if (index < 0 || !Owns(trail))
+        {
+            return false;
+        }
+
+        PlayerPrefsManager.SetProperty(TrailKey, index + 1);
+        return true;
+    }
+
+    /// <summary>
+    /// What a rise from <paramref name="rankBefore"/> to <paramref name="rankAfter"/> unlocked, as the result
+    /// page says it ("New outfit: Sunset"); empty when the rise brought nothing.
+    /// </summary>
+    public string UnlockedCaption(int rankBefore, int rankAfter)
+    {
+        var caption = string.Empty;
+        foreach (var outfit in Outfits)
+        {
+            if (!outfit.Gift && outfit.Rank > rankBefore && outfit.Rank <= rankAfter)
+            {
+                caption = Join(caption, NewOutfitPrefix + outfit.Name);
+            }
+        }
+
+        foreach (var trail in Trails)
+        {
+            if (trail.Rank > rankBefore && trail.Rank <= rankAfter)
+            {
+                caption = Join(caption, NewTrailPrefix + trail.Name);
+            }
+        }
+
+        return caption;
+    }
+
+    private int IndexOf(TrailData trail)
+    {
+        for (var i = 0; i < Trails.Count; i++)
+        {
+            if (ReferenceEquals(Trails[i], trail) || Trails[i] == trail)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static string Join(string caption, string line) => caption.Length == 0 ? line : caption + "\n" + line;
+}
