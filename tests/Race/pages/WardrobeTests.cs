@@ -3,7 +3,7 @@ using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Storage;
 using Quorvane.Race.Art;
 using Quorvane.Race.Pages;
-using Quorvane.Race.RaceUI;
+using Quorvane.Race.Progress;
 using Quorvane.Race.Tests.Composition;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
