@@ -102,7 +102,16 @@ public sealed class Font
     }
 
     /// <summary>Whether the font has its own glyph for <paramref name="codepoint"/> rather than the fallback.</summary>
-    public bool HasCharacter(int codepoint) => GlyphIndex(codepoint) != 0;
+    public bool HasCharacter(int codepoint) => GlyphIndex(codepoint) > 0;
+
+    /// <summary>Left and right arrows, which a prompt names keys with; a face without them gets drawn ones.</summary>
+    public const int LeftArrow = 0x2190;
+    public const int RightArrow = 0x2192;
+
+    // Drawn arrows stand in glyph slots below zero, which no face uses.
+    private const int DrawnLeftArrow = -1;
+    private const int DrawnRightArrow = -2;
+    private const float DrawnArrowAdvance = 1.05f;
 
     /// <summary>Places every character of <paramref name="characters"/> in the texture at the pixel size and style.</summary>
     public void RequestCharactersInTexture(string characters, int size, FontStyle style = FontStyle.Normal)
@@ -173,6 +182,11 @@ public sealed class Font
     public int GetAdvance(int codepoint)
     {
         var glyph = GlyphIndex(codepoint);
+        if (glyph < 0)
+        {
+            return (int)MathF.Round(DrawnArrowAdvance / UnitsPerEmScale);
+        }
+
         if (!advances.TryGetValue(glyph, out var advance))
         {
             unsafe
@@ -189,7 +203,8 @@ public sealed class Font
     }
 
     /// <summary>The kerning between two characters in font units.</summary>
-    public int GetKerning(int first, int second) => StbTrueType.stbtt_GetGlyphKernAdvance(info, GlyphIndex(first), GlyphIndex(second));
+    public int GetKerning(int first, int second) =>
+        GlyphIndex(first) is var a && GlyphIndex(second) is var b && (a < 0 || b < 0) ? 0 : StbTrueType.stbtt_GetGlyphKernAdvance(info, a, b);
 
     public override string ToString() => $"{Name} ({data.Length} bytes)";
 
@@ -227,6 +242,11 @@ public sealed class Font
         if (!glyphIndices.TryGetValue(codepoint, out var index))
         {
             index = StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+            if (index == 0 && codepoint is LeftArrow or RightArrow)
+            {
+                index = codepoint == LeftArrow ? DrawnLeftArrow : DrawnRightArrow;
+            }
+
             glyphIndices[codepoint] = index;
         }
 
@@ -238,6 +258,12 @@ public sealed class Font
         var key = new GlyphKey(glyph, size, style);
         if (glyphs.ContainsKey(key))
         {
+            return;
+        }
+
+        if (glyph < 0)
+        {
+            PlaceDrawnArrow(key);
             return;
         }
 
@@ -295,6 +321,65 @@ public sealed class Font
         }
 
         glyphs[key] = new AtlasGlyph(x, y, outWidth, height, x0, -y0, (advance * scale) + thicken);
+    }
+
+    /// <summary>An arrow of the text's weight on the middle of the lower-case letters, pointing left or right.</summary>
+    private void PlaceDrawnArrow(GlyphKey key)
+    {
+        var size = key.Size;
+        var width = Math.Max(3, (int)MathF.Round(size * 0.85f));
+        var height = Math.Max(3, (int)MathF.Round(size * 0.5f));
+        if (width * height > scratch.Length)
+        {
+            scratch = new byte[width * height * 2];
+        }
+
+        var coverage = scratch.AsSpan(0, width * height);
+        var stroke = size * 0.075f;
+        var head = height * 0.5f;
+        for (var row = 0; row < height; row++)
+        {
+            for (var column = 0; column < width; column++)
+            {
+                // Distance to the shaft or the two strokes of the head, measured at the pixel centre.
+                var x = column + 0.5f;
+                var y = row + 0.5f - (height * 0.5f);
+                if (key.Glyph == DrawnRightArrow)
+                {
+                    x = width - x;
+                }
+
+                var tip = new Vector2(stroke, 0f);
+                var p = new Vector2(x, y);
+                var shaft = Segment(p, tip, new Vector2(width - stroke, 0f));
+                var upper = Segment(p, tip, new Vector2(head, -head + stroke));
+                var lower = Segment(p, tip, new Vector2(head, head - stroke));
+                var distance = MathF.Min(shaft, MathF.Min(upper, lower)) - stroke;
+                coverage[(row * width) + column] = (byte)(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
+            }
+        }
+
+        if (!atlas.TryReserve(width, height, out var ax, out var ay))
+        {
+            glyphs.Clear();
+            clears++;
+            if (!atlas.TryReserve(width, height, out ax, out ay))
+            {
+                throw new InvalidOperationException($"The font texture of '{Name}' has no room for one glyph.");
+            }
+        }
+
+        atlas.Write(coverage, width, height, ax, ay);
+        var gap = (int)MathF.Round(size * (DrawnArrowAdvance - 0.85f) * 0.5f);
+        var middle = (int)MathF.Round((size * 0.27f) + (height * 0.5f));
+        glyphs[key] = new AtlasGlyph(ax, ay, width, height, gap, middle, size * DrawnArrowAdvance);
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + (ab * t));
     }
 
     /// <summary>Spreads coverage to the right, a cheap bold from a regular face.</summary>

@@ -20,6 +20,8 @@ public static class RaceUIBuilder
 {
     public const string TitleText = "Sidepush";
     public const string StartPrompt = "TAP TO START";
+    public const string KeyboardStartPrompt = "PRESS SPACE";
+    public const string GamepadStartPrompt = "PRESS A";
     public const string WinText = "YOU WIN!";
     public const string LoseText = "YOU LOSE";
     public const string NextCaption = "NEXT";
@@ -109,7 +111,11 @@ public static class RaceUIBuilder
         band.Color = PromptShade;
         band.RaycastTarget = false;
         var prompt = Anchored(root, "Prompt", new Vector2(0.5f, 0.22f), new Vector2(1000f, 150f));
-        Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
+        var words = prompt.GameObject.AddComponent<DevicePrompt>();
+        words.text = Label(prompt, font, 96, TextAnchor.MiddleCenter, Color.White, StartPrompt, shadow: true);
+        words.pointer = StartPrompt;
+        words.keyboard = KeyboardStartPrompt;
+        words.gamepad = GamepadStartPrompt;
         ScreenMotion.Pulse(prompt.GameObject);
 
         // The whole page is the button, so the focus frames the prompt that names it.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Platform.Input;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Race;
@@ -14,6 +15,8 @@ namespace Quorvane.Race.Progress;
 public sealed class FirstRaceHint : Component
 {
     public const string SteerText = "Slide to steer";
+    public const string KeysSteerText = "Use ← → to steer";
+    public const string StickSteerText = "Use the stick to steer";
     public const string GemsText = "Eat gems to grow";
     public const string BarText = "Push the bar into their lane!";
 
@@ -113,6 +116,14 @@ public sealed class FirstRaceHint : Component
         Apply(0f);
     }
 
+    /// <summary>The steering line in the words of the device the player used last.</summary>
+    public static string SteerTextFor(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => KeysSteerText,
+        InputDevice.Gamepad => StickSteerText,
+        _ => SteerText,
+    };
+
     private static float FirstGemAhead(World world)
     {
         var z = world.players.Position.Z;
@@ -147,14 +158,14 @@ public sealed class FirstRaceHint : Component
 
         caption.Value = step switch
         {
-            HintStep.Steer => SteerText,
+            HintStep.Steer => SteerTextFor(Engine.Input.Device),
             HintStep.Gems => GemsText,
             _ => BarText,
         };
         var fadeIn = Math.Clamp(elapsed / FadeTime, 0f, 1f);
         var fadeOut = Math.Clamp((StepTime - elapsed) / FadeTime, 0f, 1f);
         group.Alpha = MathF.Min(fadeIn, fadeOut);
-        finger.GameObject.SetActive(step == HintStep.Steer);
+        finger.GameObject.SetActive(step == HintStep.Steer && Engine.Input.Device == InputDevice.Pointer);
         finger.AnchoredPosition = new Vector2(FingerReach * MathF.Sin(elapsed / FingerPeriod * MathF.Tau), finger.AnchoredPosition.Y);
     }
 }
