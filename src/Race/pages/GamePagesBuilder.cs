@@ -50,7 +50,7 @@ public static class GamePagesBuilder
             }
         }
 
-        var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames);
+        var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames, GameSettingsRows.KeysText);
         settings.AddComponent<GameSettingsRows>().unlocks = unlocks;
         AddVersionLine(settings, font);
         screenTemplates.Add(settings);

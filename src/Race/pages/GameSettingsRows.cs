@@ -23,6 +23,9 @@ public sealed class GameSettingsRows : Component
     public const string PolicyLabel = "Privacy policy";
     public const string OutfitLabelPrefix = "Outfit: ";
 
+    /// <summary>The keys the page lists under its tiles.</summary>
+    public const string KeysText = "← → or A D steer · Space or Enter start, Next, OK\nTab or arrows move · Esc back · F11 full screen";
+
     public static readonly string[] RowNames = [OutfitRow, RateRow, GamesRow, PolicyRow];
 
     public UnlockLadder unlocks = null!;

@@ -32,6 +32,7 @@ public static class WardrobeBuilder
         var root = templates.GameObject.Engine.CreateInactiveObject(nameof(WardrobeScreen), templates);
         root.AddComponent<RectTransform>().SetFullScreen();
         var screen = root.AddComponent<WardrobeScreen>();
+        root.AddComponent<FocusGroup>().layer = FocusGroup.PageLayer;
         screen.unlocks = unlocks;
         Backdrop(root, BackdropName);
 

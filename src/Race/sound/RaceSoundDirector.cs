@@ -96,7 +96,20 @@ public sealed class RaceSoundDirector : Component
             music = new GameObject(Engine, "Music", Transform).AddComponent<AudioSource>();
             music.Clip = new AudioClip("race_loop", assets.FullPath(MusicPath));
             music.Loop = true;
-            music.Volume = MusicVolume;
+            ApplyMusicLevel();
+        }
+
+        if (SoundManager.HasInstance)
+        {
+            SoundManager.Instance!.LevelsChangedAction += ApplyMusicLevel;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SoundManager.HasInstance)
+        {
+            SoundManager.Instance!.LevelsChangedAction -= ApplyMusicLevel;
         }
     }
 
@@ -146,6 +159,15 @@ public sealed class RaceSoundDirector : Component
         else
         {
             musicHeldBack = music is not null;
+        }
+    }
+
+    // The music's own volume under the player's slider, so a change is heard at once, mid-race too.
+    private void ApplyMusicLevel()
+    {
+        if (music is not null)
+        {
+            music.Volume = MusicVolume * SoundManager.MusicLevel;
         }
     }
 

@@ -29,6 +29,10 @@ public static class PlayerPrefsKeys
     public const string LastAccessHour = "LastAccessHour";
     public const string LastAccessMinute = "LastAccessMinute";
     public const string SoundState = "SoundState";
+
+    /// <summary>The music's and the effects' volume in percent, 0 to 100 in steps of 10.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
     public const string PlayedTodayGame = "PlayedTodayGame";
     public const string RateApp = "RateApp";
     public const string Social = "Social";

@@ -85,6 +85,12 @@ public sealed class PlayerPrefsManager : SingleInstanceComponent<PlayerPrefsMana
 
     public static bool SoundState { get => GetOne(K.SoundState, true); set => SetBool(K.SoundState, value); }
 
+    /// <summary>The music's volume in percent; a stored value off the steps of 10 reads as the nearest step.</summary>
+    public static int MusicVolume { get => VolumeStep(Store.GetInt(K.MusicVolume, MaxVolume)); set => Store.SetInt(K.MusicVolume, VolumeStep(value)); }
+
+    /// <summary>The effects' volume in percent, as <see cref="MusicVolume"/>.</summary>
+    public static int EffectsVolume { get => VolumeStep(Store.GetInt(K.EffectsVolume, MaxVolume)); set => Store.SetInt(K.EffectsVolume, VolumeStep(value)); }
+
     public static bool PlayedTodayGame { get => GetNonZero(K.PlayedTodayGame, false); set => SetBool(K.PlayedTodayGame, value); }
 
     public static bool RateApp { get => GetNonZero(K.RateApp, false); set => SetBool(K.RateApp, value); }
@@ -270,6 +276,13 @@ public sealed class PlayerPrefsManager : SingleInstanceComponent<PlayerPrefsMana
     private static int NameGeneratedCount() => EnglishNamesGeneratedCount();
 
     private static string PerItemKey(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
+
+    public const int MaxVolume = 100;
+    public const int VolumeStepSize = 10;
+
+    /// <summary>A volume kept to 0–100 and rounded to the nearest step of 10.</summary>
+    public static int VolumeStep(int percent) =>
+        (int)Math.Round(Math.Clamp(percent, 0, MaxVolume) / (double)VolumeStepSize, MidpointRounding.AwayFromZero) * VolumeStepSize;
 
     private static bool GetNonZero(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) != 0;
 

@@ -43,6 +43,17 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
     private bool logoSilence;
     private bool soundsFolderEmpty;
     private int oneShotSoundId;
+    private float oneShotVolume = defaultVolumeScale;
+    private float loopVolume = 1f;
+
+    /// <summary>Runs when the music's or the effects' volume changed, for players of their own music.</summary>
+    public Action? LevelsChangedAction;
+
+    /// <summary>The effects' share of their own volume, from the stored slider.</summary>
+    public static float EffectsLevel => PlayerPrefsManager.EffectsVolume / (float)PlayerPrefsManager.MaxVolume;
+
+    /// <summary>The music's share of its own volume, from the stored slider.</summary>
+    public static float MusicLevel => PlayerPrefsManager.MusicVolume / (float)PlayerPrefsManager.MaxVolume;
 
     /// <summary>Whether sound is off: by the player's switch, or during the logo.</summary>
     public static bool Mute => (HasInstance && Instance!.logoSilence) || !PlayerPrefsManager.SoundState;
@@ -68,7 +79,9 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
         }
 
         manager.oneShotSoundId = manager.soundPool.Play(manager.fileIDs[(int)soundType], 1f, -1f, 1, 0, 1f);
-        manager.soundPool.SetVolume(manager.oneShotSoundId, volumeScale, volumeScale);
+        manager.oneShotVolume = volumeScale;
+        var volume = volumeScale * EffectsLevel;
+        manager.soundPool.SetVolume(manager.oneShotSoundId, volume, volume);
     }
 
     /// <summary>Plays a loop now; a <paramref name="time"/> other than 0 stops it after that many real seconds.</summary>
@@ -90,6 +103,7 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
 
         source.Clip = clip;
         source.Loop = true;
+        source.Volume = manager.loopVolume * MusicLevel;
         source.Play();
         if (time != 0f)
         {
@@ -161,16 +175,40 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
     {
         if (HasInstance)
         {
-            Instance!.soundPool?.SetVolume(Instance.oneShotSoundId, volumeScale, volumeScale);
+            var manager = Instance!;
+            manager.oneShotVolume = volumeScale;
+            var volume = volumeScale * EffectsLevel;
+            manager.soundPool?.SetVolume(manager.oneShotSoundId, volume, volume);
         }
     }
 
     public static void SetVolumeLoop(float volumeScale)
     {
-        if (HasInstance && Instance!.loopAudioSource is { } source)
+        if (HasInstance)
         {
-            source.Volume = volumeScale;
+            var manager = Instance!;
+            manager.loopVolume = volumeScale;
+            if (manager.loopAudioSource is { } source)
+            {
+                source.Volume = volumeScale * MusicLevel;
+            }
         }
+    }
+
+    /// <summary>Stores the music's and the effects' volume in percent and applies them to what plays now.</summary>
+    public static void SetVolumes(int musicPercent, int effectsPercent)
+    {
+        PlayerPrefsManager.MusicVolume = musicPercent;
+        PlayerPrefsManager.EffectsVolume = effectsPercent;
+        if (!HasInstance)
+        {
+            return;
+        }
+
+        var manager = Instance!;
+        SetVolumeLoop(manager.loopVolume);
+        SetVolumeOneShot(manager.oneShotVolume);
+        manager.LevelsChangedAction?.Invoke();
     }
 
     /// <summary>Ends the logo's silence: from now on the player's switch alone decides.</summary>

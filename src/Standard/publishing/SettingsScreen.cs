@@ -24,6 +24,10 @@ public sealed class SettingsScreen : BaseScreen
     public Button? InstagramButton;
     public Button? TwitterButton;
 
+    /// <summary>The music's and the effects' volume.</summary>
+    public VolumeSlider? MusicSlider;
+    public VolumeSlider? EffectsSlider;
+
     /// <summary>The sound button's icon and its two looks.</summary>
     public Image? SoundImage;
     public Sprite? SoundOn;
@@ -48,6 +52,8 @@ public sealed class SettingsScreen : BaseScreen
 
         // The stored switch decides the icon, so a restart with sound off shows it off.
         SetSoundIcon(PlayerPrefsManager.SoundState);
+        MusicSlider?.Show(PlayerPrefsManager.MusicVolume);
+        EffectsSlider?.Show(PlayerPrefsManager.EffectsVolume);
     }
 
     public override void OnClickBackButton()
@@ -76,6 +82,29 @@ public sealed class SettingsScreen : BaseScreen
         FacebookButton?.OnClick.AddListener(OpenFacebookPage);
         InstagramButton?.OnClick.AddListener(OpenInstagramPage);
         TwitterButton?.OnClick.AddListener(OpenTwitterPage);
+        if (MusicSlider is not null)
+        {
+            MusicSlider.ChangeAction += OnMusicVolume;
+        }
+
+        if (EffectsSlider is not null)
+        {
+            EffectsSlider.ChangeAction += OnEffectsVolume;
+        }
+    }
+
+    private void OnMusicVolume(int percent)
+    {
+        SoundManager.SetVolumes(percent, PlayerPrefsManager.EffectsVolume);
+        Log.Info($"Music volume set to {percent} %.");
+    }
+
+    // The new level is heard at once, as a short effect at its volume.
+    private void OnEffectsVolume(int percent)
+    {
+        SoundManager.SetVolumes(PlayerPrefsManager.MusicVolume, percent);
+        SoundManager.PlayOneShot(SoundType.Button);
+        Log.Info($"Effects volume set to {percent} %.");
     }
 
     protected override void Update()

@@ -18,13 +18,21 @@ public static class SettingsScreenBuilder
     public const string Head = "Settings";
     public const string SoundLabel = SettingsScreen.SoundOnLabel;
     public const string RowsName = "Rows";
+    public const string MusicLabel = "Music";
+    public const string EffectsLabel = "Effects";
+    public const string MusicSliderName = "MusicSlider";
+    public const string EffectsSliderName = "EffectsSlider";
+    public const string KeysName = "Keys";
+
+    public static readonly Color TrackColour = Color.FromBytes(214, 218, 228);
 
     private const float Top = 200f;
     private const float RowGap = 18f;
     private const float PanelWidth = 940f;
 
     /// <summary>Builds the template, inactive, under <paramref name="templates"/>; the rows named in <paramref name="extraRows"/> follow the sound row.</summary>
-    public static GameObject Build(Transform templates, Font font, IReadOnlyList<string> extraRows)
+    /// <param name="keys">A line or two under the tiles that lists the keys, or none.</param>
+    public static GameObject Build(Transform templates, Font font, IReadOnlyList<string> extraRows, string? keys = null)
     {
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(font);
@@ -35,9 +43,10 @@ public static class SettingsScreenBuilder
         root.AddComponent<FocusGroup>().layer = FocusGroup.PageLayer;
         Backdrop(root, SettingsScreen.BlindName);
 
-        var rowCount = 1 + extraRows.Count;
+        var rowCount = 3 + extraRows.Count;
         var rowsHeight = (rowCount * SettingsButtonBuilder.RowSize.Y) + ((rowCount - 1) * RowGap);
-        var height = Top + rowsHeight + 50f + SettingsButtonBuilder.TileSize.Y + 60f;
+        var keysHeight = keys is null ? 0f : KeysHeight;
+        var height = Top + rowsHeight + 50f + SettingsButtonBuilder.TileSize.Y + 60f + keysHeight;
         var panel = Panel(root, "SettingsPanel", new Vector2(PanelWidth, height), RoundedRectTexture.Create(235, (int)(235 * height / PanelWidth), 16f, "SettingsPanel"));
         var head = Element(panel.GameObject, "Head", new Vector2(600f, 120f));
         head.AnchorMin = head.AnchorMax = new Vector2(0.5f, 1f);
@@ -72,6 +81,8 @@ public static class SettingsScreenBuilder
         screen.SoundText = sound.nameText;
         screen.SoundOn = soundOn;
         screen.SoundOff = IconSprites.SoundOff();
+        screen.MusicSlider = SliderRow(rows.GameObject, MusicSliderName, font, rowShape, IconSprites.Music(), MusicLabel);
+        screen.EffectsSlider = SliderRow(rows.GameObject, EffectsSliderName, font, rowShape, soundOn, EffectsLabel);
         foreach (var name in extraRows)
         {
             SettingsButtonBuilder.Row(rows.GameObject, name, font, rowShape);
@@ -82,7 +93,60 @@ public static class SettingsScreenBuilder
         screen.FacebookButton = social.Facebook;
         screen.InstagramButton = social.Instagram;
         screen.TwitterButton = social.Twitter;
+        if (keys is not null)
+        {
+            var list = Element(panel.GameObject, KeysName, new Vector2(SettingsButtonBuilder.RowSize.X, KeysHeight - 20f));
+            list.AnchorMin = list.AnchorMax = new Vector2(0.5f, 0f);
+            list.Pivot = new Vector2(0.5f, 0f);
+            list.AnchoredPosition = new Vector2(0f, 60f);
+            Label(list, font, 36, Grey, keys);
+        }
+
         return root;
+    }
+
+    private const float KeysHeight = 150f;
+
+    /// <summary>A row with a name, a track that fills to the volume with a knob, and the percentage.</summary>
+    public static VolumeSlider SliderRow(GameObject parent, string name, Font font, Sprite rowShape, Sprite icon, string label)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var rect = Element(parent, name, SettingsButtonBuilder.RowSize);
+        Picture(rect, rowShape, UiParts.Row, raycastTarget: true);
+        var iconRect = Element(rect.GameObject, "Icon", new Vector2(82f, 82f));
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
+        iconRect.AnchoredPosition = new Vector2(80f, 0f);
+        Picture(iconRect, icon, Ink);
+        var nameRect = Element(rect.GameObject, "Name", new Vector2(190f, 100f));
+        nameRect.AnchorMin = nameRect.AnchorMax = new Vector2(0f, 0.5f);
+        nameRect.Pivot = new Vector2(0f, 0.5f);
+        nameRect.AnchoredPosition = new Vector2(150f, 0f);
+        Label(nameRect, font, 58, Ink, label, TextAnchor.MiddleLeft);
+
+        var track = Element(rect.GameObject, "Track", new Vector2(250f, 22f));
+        track.AnchorMin = track.AnchorMax = new Vector2(0f, 0.5f);
+        track.Pivot = new Vector2(0f, 0.5f);
+        track.AnchoredPosition = new Vector2(355f, 0f);
+        var trackShape = RoundedRectTexture.Create(100, 8, 4f, "SliderTrack");
+        Picture(track, trackShape, TrackColour);
+        var fill = Element(track.GameObject, "Fill", Vector2.Zero);
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = Vector2.One;
+        fill.Pivot = new Vector2(0f, 0.5f);
+        Picture(fill, trackShape, Green);
+        var knob = Element(track.GameObject, "Knob", new Vector2(54f, 54f));
+        Picture(knob, RoundedRectTexture.Create(48, 48, 24f, "SliderKnob"), Ink);
+
+        var valueRect = Element(rect.GameObject, "Value", new Vector2(140f, 90f));
+        valueRect.AnchorMin = valueRect.AnchorMax = new Vector2(1f, 0.5f);
+        valueRect.Pivot = new Vector2(1f, 0.5f);
+        valueRect.AnchoredPosition = new Vector2(-24f, 0f);
+        var slider = rect.GameObject.AddComponent<VolumeSlider>();
+        slider.track = track;
+        slider.fill = fill;
+        slider.knob = knob;
+        slider.valueText = Label(valueRect, font, 50, Ink, "100 %", TextAnchor.MiddleRight);
+        return slider;
     }
 
     /// <summary>The live page's row named <paramref name="name"/>.</summary>

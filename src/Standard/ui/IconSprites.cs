@@ -70,6 +70,15 @@ public static class IconSprites
         return Union(Speaker(p), cross);
     });
 
+    /// <summary>Two joined quavers, for the music's volume.</summary>
+    public static Sprite Music() => Draw("Music", p =>
+    {
+        var heads = Union(Circle(p, new Vector2(-0.45f, -0.5f), 0.26f), Circle(p, new Vector2(0.45f, -0.35f), 0.26f));
+        var stems = Union(Segment(p, new Vector2(-0.23f, -0.5f), new Vector2(-0.23f, 0.55f), 0.09f), Segment(p, new Vector2(0.67f, -0.35f), new Vector2(0.67f, 0.7f), 0.09f));
+        var beam = Segment(p, new Vector2(-0.23f, 0.55f), new Vector2(0.67f, 0.7f), 0.14f);
+        return Union(heads, Union(stems, beam));
+    });
+
     public static Sprite Close() => Draw("Close", p =>
         Union(Segment(p, new Vector2(-0.55f, -0.55f), new Vector2(0.55f, 0.55f), 0.13f), Segment(p, new Vector2(-0.55f, 0.55f), new Vector2(0.55f, -0.55f), 0.13f)));
 
