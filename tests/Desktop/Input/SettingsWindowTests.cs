@@ -8,7 +8,7 @@ public sealed class SettingsWindowTests
     // Where things stand in a 450 × 975 window, whose canvas is 1080 units wide (one unit is 450/1080
     // pixel), in pixels from the top-left corner once their pop-ins are over.
     private const string Gear = "398 52"; // the title's top-right corner button, 125 units in from each edge
-    private const string SoundRow = "225 344"; // first row of the settings panel, centred on a 2340-unit-high canvas
+    private const string SoundRow = "225 254"; // first row of the settings panel, centred on a 2340-unit-high canvas
     private const string QuitOk = "304 565"; // the exit dialog's OK, right of the centre of its row
 
     [SkippableFact]
