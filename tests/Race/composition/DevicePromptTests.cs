@@ -1,6 +1,7 @@
 using Quorvane.Platform.Input;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Composition;
+using Quorvane.Race.Progress;
 using Quorvane.Race.RaceUI;
 
 namespace Quorvane.Race.Tests.Composition;
