@@ -41,8 +41,8 @@ public static class HouseAdNativeBuilder
         var button = root.AddComponent<Button>();
         button.TargetGraphic = background;
 
-        var ad = Stretch(root, "Ad");
-        var videoRect = Stretch(ad.GameObject, "Video");
+        var ad = UiParts.FullScreen(root, "Ad");
+        var videoRect = UiParts.FullScreen(ad.GameObject, "Video");
         videoRect.AnchorMin = new Vector2(0f, 0f);
         videoRect.AnchorMax = new Vector2(0f, 1f);
         videoRect.Pivot = new Vector2(0f, 0.5f);
@@ -55,37 +55,37 @@ public static class HouseAdNativeBuilder
         video.TargetImage = screen;
         videoRect.GameObject.AddComponent<VideoCoverFit>();
 
-        var unusedImage = Stretch(ad.GameObject, "Image");
+        var unusedImage = UiParts.FullScreen(ad.GameObject, "Image");
         var image = unusedImage.GameObject.AddComponent<RawImage>();
         image.RaycastTarget = false;
         unusedImage.GameObject.SetActive(false);
 
         var textLeft = (2f * Margin) + VideoWidth;
-        var name = Stretch(ad.GameObject, "GameName");
+        var name = UiParts.FullScreen(ad.GameObject, "GameName");
         name.AnchorMin = new Vector2(0f, 0.42f);
         name.OffsetMin = new Vector2(textLeft, 0f);
         name.OffsetMax = new Vector2(-Margin * 2f, -Margin);
         var nameText = Label(name, font, 72, Color.White, string.Empty);
-        var play = Stretch(ad.GameObject, "Play");
+        var play = UiParts.FullScreen(ad.GameObject, "Play");
         play.AnchorMax = new Vector2(1f, 0.42f);
         play.OffsetMin = new Vector2(textLeft, Margin);
         play.OffsetMax = new Vector2(-Margin * 2f, 0f);
         Label(play, font, 48, Caption, PlayCaption);
 
-        var noAd = Stretch(root, "NoAd");
+        var noAd = UiParts.FullScreen(root, "NoAd");
         noAd.GameObject.SetActive(false);
 
-        var loading = Stretch(root, "Loading");
+        var loading = UiParts.FullScreen(root, "Loading");
         loading.AnchorMin = new Vector2(0f, 0f);
         loading.AnchorMax = new Vector2(0f, 1f);
         loading.Pivot = new Vector2(0f, 0.5f);
         loading.OffsetMin = new Vector2(Margin, Margin);
         loading.OffsetMax = new Vector2(Margin + VideoWidth, -Margin);
         loading.GameObject.AddComponent<Image>().Color = Screen;
-        var loadingLabel = Stretch(loading.GameObject, "Label");
+        var loadingLabel = UiParts.FullScreen(loading.GameObject, "Label");
         Label(loadingLabel, font, 44, Color.White, LoadingCaption);
 
-        var comingSoon = Stretch(root, "CommingSoon");
+        var comingSoon = UiParts.FullScreen(root, "CommingSoon");
         Label(comingSoon, font, 56, Color.White, ComingSoonCaption);
 
         var view = root.AddComponent<HouseAdNative>();
@@ -101,25 +101,7 @@ public static class HouseAdNativeBuilder
         return view;
     }
 
-    private static RectTransform Stretch(GameObject parent, string name)
-    {
-        var rect = parent.Engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
-        rect.SetFullScreen();
-        return rect;
-    }
-
-    private static Text Label(RectTransform rect, Font font, int size, Color colour, string value)
-    {
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Font = font;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, size / 3);
-        text.ResizeTextMaxSize = size;
-        text.RaycastTarget = false;
-        text.Value = value;
-        return text;
-    }
+    // The card's labels shrink further than a page's: its name may be long and the card is small.
+    private static Text Label(RectTransform rect, Font font, int size, Color colour, string value) =>
+        UiParts.Label(rect, font, size, colour, value, minSize: Math.Max(12, size / 3));
 }

@@ -199,19 +199,8 @@ public static class CommonUIBuilder
         return logo;
     }
 
-    private static Text Label(RectTransform rect, Font font, int size, int minSize, Color colour)
-    {
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Font = font;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = minSize;
-        text.ResizeTextMaxSize = size;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(RectTransform rect, Font font, int size, int minSize, Color colour) =>
+        UiParts.Label(rect, font, size, colour, string.Empty, minSize: minSize);
 
     private static RectTransform Element(Engine engine, string name, GameObject parent, Vector2 size)
     {

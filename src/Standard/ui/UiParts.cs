@@ -38,7 +38,8 @@ public static class UiParts
         return rect;
     }
 
-    public static Text Label(RectTransform rect, Font font, int size, Color colour, string value, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>A best-fit label of at most <paramref name="size"/>, shrinking to <paramref name="minSize"/> (half the size, at least 12, when not given).</summary>
+    public static Text Label(RectTransform rect, Font font, int size, Color colour, string value, TextAnchor alignment = TextAnchor.MiddleCenter, int? minSize = null)
     {
         ArgumentNullException.ThrowIfNull(rect);
         var text = rect.GameObject.AddComponent<Text>();
@@ -47,7 +48,7 @@ public static class UiParts
         text.Color = colour;
         text.Alignment = alignment;
         text.ResizeTextForBestFit = true;
-        text.ResizeTextMinSize = Math.Max(12, size / 2);
+        text.ResizeTextMinSize = minSize ?? Math.Max(12, size / 2);
         text.ResizeTextMaxSize = size;
         text.RaycastTarget = false;
         text.Value = value;
