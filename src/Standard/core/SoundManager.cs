@@ -254,6 +254,12 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
         soundPool = IAudioBackend.Of(Engine).CreateEffectPool(MaxStreams);
         for (var i = 0; i < fileIDs.Length && i < audioClipsPaths.Length; i++)
         {
+            if (audioClipsPaths[i].Length == 0)
+            {
+                Log.Warning($"No sound file is named for {(SoundType)i}; that sound stays silent.");
+                continue;
+            }
+
             // A damaged header can crash a decoder, so the file is looked at before the pool gets it.
             var path = assets.FullPath(audioClipsPaths[i]);
             var problem = File.Exists(path) ? SoundFileCheck.Problem(path) : "it is missing";
@@ -274,19 +280,15 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
         soundPool = null;
     }
 
-    /// <summary>The files of the packaged "Sounds" folder, relative to the assets, in ordinal order, without ".meta" files.</summary>
+    /// <summary>
+    /// The files of the packaged "Sounds" folder, relative to the assets, bound to their sound by name (see
+    /// <see cref="SoundFiles"/>): entry i is the file of sound type i, "" for a sound the folder has no file
+    /// for. None when the folder holds no file.
+    /// </summary>
     internal static string[] ListSoundFiles(PackagedAssets assets)
     {
-        var files = new List<string>();
-        foreach (var file in assets.ListFiles(SoundsFolder))
-        {
-            if (!file.Contains(".meta", StringComparison.Ordinal))
-            {
-                files.Add(file);
-            }
-        }
-
-        return [.. files];
+        var files = assets.ListFiles(SoundsFolder);
+        return files.Count == 0 ? [] : SoundFiles.Bind(files);
     }
 
     private static IEnumerator DelayedLoopRoutine(float delayTime, float loopTime, SoundType soundType)

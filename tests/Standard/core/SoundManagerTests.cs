@@ -186,6 +186,33 @@ public sealed class SoundManagerTests : ManagerTest
         Assert.Contains(Host.LogEntries, e => e.Message.Contains("one-shot files", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AFolderOfMoreThanTenSoundsBindsEachSoundByItsFileName()
+    {
+        // "10_wall" sorts before "2_…": bound by place, every sound after the button would play the wrong file.
+        using var folder = new TempFolder();
+        var sounds = Directory.CreateDirectory(Path.Combine(folder.Path, "Sounds")).FullName;
+        var packaged = Path.Combine(RepoPaths.Assets, "Sounds");
+        string[] names = ["0_ticktock", "1_button", "10_wall", "3_ring", "4_slide", "5_drum", "6_horn", "7_bell", "8_clap", "9_pop", "11_whoosh"];
+        foreach (var name in names)
+        {
+            var source = Directory.GetFiles(packaged, "*" + name[(name.IndexOf('_') + 1)..] + ".wav").FirstOrDefault() ?? Path.Combine(packaged, "0_ticktock.wav");
+            File.Copy(source, Path.Combine(sounds, name + ".wav"));
+        }
+
+        using var host = new Quorvane.Platform.Hosting.HeadlessHost();
+        host.Engine.AddSystem(new Quorvane.Platform.Assets.PackagedAssets(folder.Path));
+        var recording = new RecordingAudioBackend(() => host.Engine.Time.RealTime);
+        host.Engine.AddSystem(recording);
+        host.Engine.CreateObject("Sound").AddComponent<SoundManager>();
+        host.Step();
+
+        string[] loaded = ["0_ticktock.wav", "1_button.wav", "3_ring.wav", "4_slide.wav", "10_wall.wav"];
+        Assert.Equal(loaded, recording.LoadedPaths.Select(Path.GetFileName));
+        var warning = Assert.Single(host.LogEntries, entry => entry.Level == Quorvane.Platform.Diagnostics.LogLevel.Warning);
+        Assert.Equal("No sound file is named for Flap; that sound stays silent.", warning.Message);
+    }
+
     [Theory]
     [InlineData("damaged", "'Sounds/1_button.wav' cannot be played: its data chunk claims 2147483647 bytes")]
     [InlineData("missing folder", "sounds folder 'Sounds' is missing")]
