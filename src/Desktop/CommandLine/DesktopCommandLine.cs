@@ -161,6 +161,7 @@ public sealed class DesktopCommandLine
             Autoplay = result.GetValue(autoplay),
             Seed = result.GetValue(seed),
             Size = result.GetValue(size),
+            SizeGiven = result.GetResult(size) is { Implicit: false },
             DataDirectory = result.GetValue(dataDirectory),
             Offline = result.GetValue(offline),
             ContentServer = result.GetValue(contentServer),

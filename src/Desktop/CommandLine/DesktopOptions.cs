@@ -26,6 +26,9 @@ public sealed record DesktopOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>Whether the size was given on the command line: it holds for this run over the remembered window.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>The folder for settings and the log; null uses the platform's data folder.</summary>
     public string? DataDirectory { get; init; }
 

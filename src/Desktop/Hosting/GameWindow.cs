@@ -32,6 +32,7 @@ public sealed class GameWindow
     private readonly LoopStats stats = new();
     private readonly BetweenRaces betweenRaces = new();
     private readonly DesktopInput input;
+    private readonly RememberedWindow window;
     private SidepushGame? game;
     private int frame;
     private int lastWidth;
@@ -49,6 +50,8 @@ public sealed class GameWindow
         this.compose = compose ?? throw new ArgumentNullException(nameof(compose));
         this.options = options ?? throw new ArgumentNullException(nameof(options));
         input = new DesktopInput(engine.Log);
+        window = new RememberedWindow(
+            new WindowMemory(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable)), options.SizeGiven, (SmallestWidth, SmallestHeight), engine.Log);
 
         screenshots = new Screenshots(options.ScreenshotPath, options.ScreenshotEvery, engine.Log);
     }
@@ -83,6 +86,7 @@ public sealed class GameWindow
         }
         finally
         {
+            window.Keep();
             Raylib.CloseWindow();
         }
     }
@@ -154,6 +158,7 @@ public sealed class GameWindow
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         WindowIcon.Apply();
+        window.Restore();
         return true;
     }
 
@@ -234,6 +239,7 @@ public sealed class GameWindow
     private void PollInput()
     {
         input.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
+        window.Track();
         FullScreenKey.Poll();
         ReportScreen();
         WindowFocus.Report(engine);
