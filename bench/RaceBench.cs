@@ -22,7 +22,6 @@ internal sealed class RaceBench : IDisposable
     public RaceBench(string assetsRoot, RaceSceneOptions options, float startZ)
     {
         this.startZ = startZ;
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
         host = new HeadlessHost(seed: 11, frameDuration: 1f / 60f);
         host.Engine.Screen.Set(1080, 2340, 400f);
         host.Engine.AddSystem(new PackagedAssets(assetsRoot));

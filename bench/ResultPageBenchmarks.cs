@@ -37,7 +37,6 @@ public class ResultPageBenchmarks
         File.Copy(Path.Combine(sample, "native_data.txt"), Path.Combine(cache, HouseAdManager.DefaultNativeDataTextFile));
         File.Copy(Path.Combine(sample, "videos", "goal.mp4"), Path.Combine(cache, "goal.mp4"));
 
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
         host = new HeadlessHost(seed: 11, frameDuration: 1f / 60f);
         var engine = host.Engine;
         engine.Screen.Set(1080, 2340, 400f);

@@ -7,21 +7,18 @@ using Quorvane.Standard.Core;
 namespace Quorvane.Standard.Tests;
 
 /// <summary>
-/// A headless engine with a fresh in-memory store and a fixed clock for every test; managers created
-/// here are destroyed with the engine, so their single instances do not leak into the next test.
+/// A headless engine with a fresh in-memory store and a fixed clock for every test. The managers, the
+/// store and the clock belong to that engine, so tests running side by side share nothing.
 /// </summary>
 public abstract class ManagerTest : IDisposable
 {
     protected ManagerTest()
     {
         Store = new MemoryKeyValueStore();
-        PlayerPrefsManager.Store = Store;
-        PlayerPrefsManager.ResetFreeLists();
-        IoGameManager.ResetFreeLists();
-        PlayerPrefsManager.OfflineTime = TimeSpan.Zero;
         Clock = new FixedClock(new DateTime(2024, 6, 11, 8, 30, 0));
-        AppClock.Provider = Clock;
         Host = new HeadlessHost(seed: 1);
+        Host.Engine.AddSystem(Store);
+        AppClock.Of(Host.Engine).Provider = Clock;
         Assets = new PackagedAssets(RepoPaths.Assets);
         Host.Engine.AddSystem(Assets);
     }
@@ -50,7 +47,6 @@ public abstract class ManagerTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        AppClock.Provider = TimeProvider.System;
         GC.SuppressFinalize(this);
     }
 }

@@ -25,10 +25,9 @@ public static class RaceRunner
 
     public static RaceRecord Run(string assetsFolder, int stage, int seed)
     {
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
-        PlayerPrefsManager.SetProperty(StageProgression.StoredKey, stage);
         using var host = new HeadlessHost(seed, FrameDuration);
         var engine = host.Engine;
+        PlayerPrefs.Of(engine).SetProperty(StageProgression.StoredKey, stage);
         engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
         engine.AddSystem(new PackagedAssets(assetsFolder));
         var scene = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = true }).Scene;
@@ -44,7 +43,6 @@ public static class RaceRunner
         host.StepUntil(() => world.IsRacing, maximumFrames);
         var frames = host.StepUntil(() => !world.IsRacing, maximumFrames);
         var won = scene.MainUI.GetScreen<WinScreen>()!.GameObject.ActiveInHierarchy;
-        GameManager.ResetQuitRequest();
         return new RaceRecord(stage, seed, won, localFell, opponentFell, barX, frames * FrameDuration);
     }
 }

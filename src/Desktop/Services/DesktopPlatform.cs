@@ -4,7 +4,6 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.Storage;
 using Quorvane.Platform.Web;
-using Quorvane.Standard.Core;
 
 namespace Quorvane.Desktop.Services;
 
@@ -35,7 +34,6 @@ public sealed class DesktopPlatform : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(cacheFolder);
         var store = new FileKeyValueStore(Path.Combine(dataFolder, FileKeyValueStore.DefaultFileName), engine.Log) { WritesInBackground = writesSettingsInBackground };
         engine.AddSystem(store);
-        PlayerPrefsManager.Store = store;
 
         var audio = RaylibAudioBackend.Open(engine.Log);
         engine.AddSystem(audio);

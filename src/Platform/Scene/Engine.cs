@@ -23,6 +23,11 @@ public sealed class Engine : IDisposable
     private readonly List<Component> frameSteppers = [];
     private readonly List<Component> lateSteppers = [];
     private readonly List<IEngineSystem> systems = [];
+    private readonly Dictionary<Type, Component> singleInstances = [];
+
+    // The engine each thread last created or stepped: the managers' static names resolve through it.
+    [ThreadStatic]
+    private static Engine? current;
     private List<Component> pendingStart = [];
     private List<Component> startingNow = [];
     private long nextSequence;
@@ -33,7 +38,14 @@ public sealed class Engine : IDisposable
     {
         Random = new RandomSource(seed);
         Routines = new RoutineScheduler(this);
+        current = this;
     }
+
+    /// <summary>
+    /// The engine this thread last created or stepped, and that is not disposed yet. Only the managers'
+    /// static names use it; everything else reaches its engine through its own objects.
+    /// </summary>
+    public static Engine? Current => current;
 
     public Clock Time { get; } = new();
 
@@ -166,6 +178,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds.</summary>
     public void Tick(float realDeltaTime)
     {
+        current = this;
         Time.Advance(realDeltaTime);
         Input.Latch(Time.UnscaledDeltaTime);
         RunPendingStarts();
@@ -193,9 +206,10 @@ public sealed class Engine : IDisposable
             }
         }
 
-        foreach (var system in systems)
+        // By index: a service may register another the first time it is used.
+        for (var i = 0; i < systems.Count; i++)
         {
-            system.AfterLateUpdate();
+            systems[i].AfterLateUpdate();
         }
 
         Routines.ResumeEndOfFrame();
@@ -250,6 +264,36 @@ public sealed class Engine : IDisposable
         }
 
         Log.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    /// <summary>The live single instance of <typeparamref name="T"/> on this engine, or null.</summary>
+    public T? GetSingleInstance<T>()
+        where T : Component =>
+        singleInstances.TryGetValue(typeof(T), out var instance) && !instance.IsDestroyed ? (T)instance : null;
+
+    /// <summary>Makes <paramref name="instance"/> the single instance of <paramref name="type"/> unless a live one is there already.</summary>
+    public bool ClaimSingleInstance(Type type, Component instance)
+    {
+        if (singleInstances.TryGetValue(type, out var holder) && holder != instance && !holder.IsDestroyed)
+        {
+            return false;
+        }
+
+        singleInstances[type] = instance;
+        return true;
+    }
+
+    /// <summary>Gives up the single instance of <paramref name="type"/> when <paramref name="instance"/> holds it.</summary>
+    public void ReleaseSingleInstance(Type type, Component instance)
+    {
+        if (singleInstances.TryGetValue(type, out var holder) && holder == instance)
+        {
+            singleInstances.Remove(type);
+        }
     }
 
     internal void ReportException(Exception exception, Component component, string where)
@@ -405,9 +449,9 @@ public sealed class Engine : IDisposable
                 }
             }
 
-            foreach (var system in systems)
+            for (var i = 0; i < systems.Count; i++)
             {
-                system.FixedStep(step);
+                systems[i].FixedStep(step);
             }
 
             Routines.ResumeFixedStep();

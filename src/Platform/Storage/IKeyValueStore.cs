@@ -1,10 +1,12 @@
+using Quorvane.Platform.Scene;
+
 namespace Quorvane.Platform.Storage;
 
 /// <summary>
 /// Stored settings: 32-bit integers and strings under text keys. A key holds one value at a time; reading
 /// it as the other type, or reading a key that is absent, gives the caller's default.
 /// </summary>
-public interface IKeyValueStore
+public interface IKeyValueStore : IEngineSystem
 {
     bool HasKey(string key);
 
@@ -22,4 +24,18 @@ public interface IKeyValueStore
 
     /// <summary>Makes every write so far durable now (at quit); stores may otherwise write later.</summary>
     void Save();
+
+    /// <summary>The engine's stored settings, registering a store in memory when the host gave none.</summary>
+    static IKeyValueStore Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var store = engine.GetSystem<IKeyValueStore>();
+        if (store is null)
+        {
+            store = new MemoryKeyValueStore();
+            engine.AddSystem(store);
+        }
+
+        return store;
+    }
 }

@@ -31,7 +31,7 @@ public static class RaceSceneBuilder
         ArgumentNullException.ThrowIfNull(gameManager);
         ArgumentNullException.ThrowIfNull(data);
         var (tuning, stages, unlocks, font) = data;
-        var progression = new StageProgression(stages);
+        var progression = new StageProgression(stages, PlayerPrefs.Of(engine));
         var stageNumber = progression.Current;
         var stage = progression.StageFor(stageNumber);
         var root = engine.CreateInactiveObject("MainScene");

@@ -28,7 +28,7 @@ public sealed class RatingOffer : Component
         {
             // The first frame this page runs in is the win it shows; building the page runs none.
             counted = true;
-            pending = RatingRule.CountWin(AppClock.Now);
+            pending = RatingRule.CountWin(PlayerPrefs.Of(Engine), AppClock.Of(Engine).Now);
             quietFor = 0f;
         }
 
@@ -44,11 +44,11 @@ public sealed class RatingOffer : Component
         }
 
         quietFor += Time.UnscaledDeltaTime;
-        if (quietFor >= delay && CommonUI.HasInstance)
+        if (quietFor >= delay && CommonUI.Of(Engine) is { } common)
         {
             pending = false;
-            RatingRule.Offered();
-            CommonUI.ShowRateAppScreen();
+            RatingRule.Offered(PlayerPrefs.Of(Engine));
+            common.ShowRateApp();
         }
     }
 

@@ -14,22 +14,27 @@ public static class RatingRule
     public const int WinsBeforeOffer = 3;
 
     /// <summary>Counts a win at <paramref name="now"/>; true when the rating prompt should now be offered.</summary>
-    public static bool CountWin(DateTime now)
+    public static bool CountWin(PlayerPrefs prefs, DateTime now)
     {
+        ArgumentNullException.ThrowIfNull(prefs);
         var day = (now.Year * 10000) + (now.Month * 100) + now.Day;
-        if (PlayerPrefsManager.GetProperty(WinDayKey) != day)
+        if (prefs.GetProperty(WinDayKey) != day)
         {
             // A new day, even within one run: the count and the day's offer start again.
-            PlayerPrefsManager.SetProperty(WinDayKey, day);
-            PlayerPrefsManager.SetProperty(WinsTodayKey, 0);
-            PlayerPrefsManager.TodayRateApp = false;
+            prefs.SetProperty(WinDayKey, day);
+            prefs.SetProperty(WinsTodayKey, 0);
+            prefs.TodayRateApp = false;
         }
 
-        var wins = PlayerPrefsManager.GetProperty(WinsTodayKey) + 1;
-        PlayerPrefsManager.SetProperty(WinsTodayKey, wins);
-        return wins >= WinsBeforeOffer && !PlayerPrefsManager.TodayRateApp && !PlayerPrefsManager.RateApp;
+        var wins = prefs.GetProperty(WinsTodayKey) + 1;
+        prefs.SetProperty(WinsTodayKey, wins);
+        return wins >= WinsBeforeOffer && !prefs.TodayRateApp && !prefs.RateApp;
     }
 
     /// <summary>Marks today's offer as made.</summary>
-    public static void Offered() => PlayerPrefsManager.TodayRateApp = true;
+    public static void Offered(PlayerPrefs prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        prefs.TodayRateApp = true;
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Stages;
+using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.RaceUI;
 
@@ -16,7 +17,7 @@ public sealed class StageLabel : Component
 
     protected override void OnEnable()
     {
-        var stage = StageProgression.StoredStage;
+        var stage = StageProgression.StoredStage(PlayerPrefs.Of(Engine));
         if (stage != shown || text.Value.Length == 0)
         {
             shown = stage;

@@ -14,20 +14,29 @@ public sealed class StageProgression
     public const string StoredKey = "StageNum";
 
     private readonly IReadOnlyList<StageData> stages;
+    private readonly PlayerPrefs prefs;
 
-    public StageProgression(IReadOnlyList<StageData> stages)
+    /// <param name="stages">The stage files, in their order.</param>
+    /// <param name="prefs">The stored settings that keep the stage number.</param>
+    public StageProgression(IReadOnlyList<StageData> stages, PlayerPrefs prefs)
     {
         ArgumentNullException.ThrowIfNull(stages);
+        ArgumentNullException.ThrowIfNull(prefs);
         ArgumentOutOfRangeException.ThrowIfZero(stages.Count);
         this.stages = stages;
+        this.prefs = prefs;
     }
 
     public int StageCount => stages.Count;
 
     /// <summary>The stored stage number; a missing, zero or negative value (a damaged store) reads as stage 1.</summary>
-    public static int StoredStage => Math.Max(1, PlayerPrefsManager.GetProperty(StoredKey, 1));
+    public static int StoredStage(PlayerPrefs prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return Math.Max(1, prefs.GetProperty(StoredKey, 1));
+    }
 
-    public int Current => StoredStage;
+    public int Current => StoredStage(prefs);
 
     /// <summary>The stage file that stage <paramref name="number"/> plays, from 1: stage 9 of eight plays the first file again.</summary>
     public int FileNumber(int number)
@@ -49,7 +58,7 @@ public sealed class StageProgression
         var current = Current;
         if (localWon && current < int.MaxValue)
         {
-            PlayerPrefsManager.SetProperty(StoredKey, current + 1);
+            prefs.SetProperty(StoredKey, current + 1);
         }
     }
 }

@@ -17,33 +17,32 @@ public abstract class AdManager : SingleInstanceComponent<AdManager>
     /// <summary>Writes the facade's flow messages to the log.</summary>
     public bool showFlow;
 
-    private static Routine? checkRewardedAdCloseRoutine;
+    private Routine? checkRewardedAdCloseRoutine;
     private Routine? bannerRoutine;
+    private bool interstitialClosed;
+    private bool rewardedClosed;
+    private bool rewardedFinished;
 
     /// <summary>The interstitial shown last was closed; set by the binding.</summary>
-    public static bool CloseInterstitialAd { get; protected set; }
+    public static bool CloseInterstitialAd { get => Instance?.interstitialClosed ?? false; protected set => Instance?.interstitialClosed = value; }
 
     /// <summary>The rewarded ad shown last was closed; set by the binding no earlier than <see cref="FinishRewardedAd"/>.</summary>
-    public static bool CloseRewardedAd { get; protected set; }
+    public static bool CloseRewardedAd { get => Instance?.rewardedClosed ?? false; protected set => Instance?.rewardedClosed = value; }
 
     /// <summary>The rewarded ad shown last was watched to the end, so its reward is due; set by the binding.</summary>
-    public static bool FinishRewardedAd { get; protected set; }
+    public static bool FinishRewardedAd { get => Instance?.rewardedFinished ?? false; protected set => Instance?.rewardedFinished = value; }
 
     /// <summary>Shows an interstitial when one is ready and calls <paramref name="closeAction"/> once it is closed; otherwise calls it at once.</summary>
     public static void ShowInterstitialAd(Action? closeAction)
     {
-        Flow("ShowInterstitialAd A");
-        if (HasInstance && Instance!.IsInterstitialAdLoaded())
+        if (Instance is { } manager)
         {
-            var manager = Instance!;
-            Flow("ShowInterstitialAd B");
-            CloseInterstitialAd = false;
-            manager.ShowInterstitialAd();
-            manager.StartRoutine(manager.CheckInterstitialAdFinishRoutine(closeAction));
-            return;
+            manager.ShowInterstitial(closeAction);
         }
-
-        closeAction?.Invoke();
+        else
+        {
+            closeAction?.Invoke();
+        }
     }
 
     /// <summary>
@@ -53,15 +52,49 @@ public abstract class AdManager : SingleInstanceComponent<AdManager>
     /// </summary>
     public static void ShowRewardedAd(Action? finishAction, Action? closeAction)
     {
-        Flow("ShowRewardedAd A");
-        if (HasInstance && Instance!.IsRewardedAdLoaded())
+        if (Instance is { } manager)
         {
-            var manager = Instance!;
+            manager.ShowRewarded(finishAction, closeAction);
+        }
+        else
+        {
+            closeAction?.Invoke();
+        }
+    }
+
+    /// <summary>Shows the banner as soon as one is ready, looking once a second of game time.</summary>
+    public static void ShowBannerAd() => Instance?.ShowBanner();
+
+    /// <summary>Hides the banner, and drops a banner still waiting to be shown so it does not appear later.</summary>
+    public static void HideBannerAd() => Instance?.HideBanner();
+
+    /// <summary>Shows an interstitial when one is ready and calls <paramref name="closeAction"/> once it is closed; otherwise calls it at once.</summary>
+    public void ShowInterstitial(Action? closeAction)
+    {
+        Flow("ShowInterstitialAd A");
+        if (IsInterstitialAdLoaded())
+        {
+            Flow("ShowInterstitialAd B");
+            interstitialClosed = false;
+            ShowInterstitialAd();
+            StartRoutine(CheckInterstitialAdFinishRoutine(closeAction));
+            return;
+        }
+
+        closeAction?.Invoke();
+    }
+
+    /// <summary>Shows a rewarded ad when one is ready; otherwise the close action runs at once and no reward is given.</summary>
+    public void ShowRewarded(Action? finishAction, Action? closeAction)
+    {
+        Flow("ShowRewardedAd A");
+        if (IsRewardedAdLoaded())
+        {
             Flow("ShowRewardedAd B");
-            CloseRewardedAd = false;
-            FinishRewardedAd = false;
-            manager.ShowRewardedAd();
-            manager.RestartRoutine(ref checkRewardedAdCloseRoutine, manager.CheckRewardedAdCloseRoutine(finishAction, closeAction));
+            rewardedClosed = false;
+            rewardedFinished = false;
+            ShowRewardedAd();
+            this.RestartRoutine(ref checkRewardedAdCloseRoutine, CheckRewardedAdCloseRoutine(finishAction, closeAction));
             return;
         }
 
@@ -69,29 +102,17 @@ public abstract class AdManager : SingleInstanceComponent<AdManager>
     }
 
     /// <summary>Shows the banner as soon as one is ready, looking once a second of game time.</summary>
-    public static void ShowBannerAd()
+    public void ShowBanner()
     {
-        if (!HasInstance)
-        {
-            return;
-        }
-
-        var manager = Instance!;
         Flow("ShowBannerAd");
-        manager.RestartRoutine(ref manager.bannerRoutine, manager.ShowBannerAdRoutine());
+        this.RestartRoutine(ref bannerRoutine, ShowBannerAdRoutine());
     }
 
     /// <summary>Hides the banner, and drops a banner still waiting to be shown so it does not appear later.</summary>
-    public static void HideBannerAd()
+    public void HideBanner()
     {
-        if (!HasInstance)
-        {
-            return;
-        }
-
-        var manager = Instance!;
-        manager.SafeStopRoutine(ref manager.bannerRoutine);
-        manager.HideBannerAdDetail();
+        this.SafeStopRoutine(ref bannerRoutine);
+        HideBannerAdDetail();
     }
 
     protected abstract bool IsInterstitialAdLoaded();
@@ -108,27 +129,17 @@ public abstract class AdManager : SingleInstanceComponent<AdManager>
 
     protected abstract void HideBannerAdDetail();
 
-    protected override void OnDestroy()
+    private void Flow(string message)
     {
-        if (Instance == this)
+        if (showFlow)
         {
-            checkRewardedAdCloseRoutine = null;
-        }
-
-        base.OnDestroy();
-    }
-
-    private static void Flow(string message)
-    {
-        if (HasInstance && Instance!.showFlow)
-        {
-            Instance.Log.Info(message);
+            Log.Info(message);
         }
     }
 
     private IEnumerator CheckInterstitialAdFinishRoutine(Action? closeAction)
     {
-        while (!CloseInterstitialAd)
+        while (!interstitialClosed)
         {
             yield return null;
         }
@@ -139,14 +150,14 @@ public abstract class AdManager : SingleInstanceComponent<AdManager>
 
     private IEnumerator CheckRewardedAdCloseRoutine(Action? finishAction, Action? closeAction)
     {
-        while (!CloseRewardedAd)
+        while (!rewardedClosed)
         {
             yield return null;
         }
 
         Flow("CheckRewardedAdCloseRoutine A");
         closeAction?.Invoke();
-        if (FinishRewardedAd)
+        if (rewardedFinished)
         {
             Flow("CheckRewardedAdCloseRoutine B");
             finishAction?.Invoke();

@@ -39,10 +39,19 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
     // Two-digit years 00 to 29 are 2000 to 2029, 30 to 99 are 1930 to 1999.
     private static readonly CultureInfo stampCulture = StampCulture();
 
-    /// <summary>Racer names the persistence facade counts; declared here and filled by nothing.</summary>
-    public static List<string> EnglishNamesMake { get; } = [];
+    private readonly List<string> englishNamesMake = [];
+    private readonly List<string> englishNamesGenerated = [];
 
-    public static List<string> EnglishNamesGenerated { get; } = [];
+    /// <summary>Racer names the persistence facade counts; declared here and filled by nothing. Empty without a manager.</summary>
+    public static List<string> EnglishNamesMake => Instance?.englishNamesMake ?? [];
+
+    public static List<string> EnglishNamesGenerated => Instance?.englishNamesGenerated ?? [];
+
+    /// <summary>The racer names behind the persistence facade's first free list.</summary>
+    public List<string> NamesMake => englishNamesMake;
+
+    /// <summary>The racer names behind the persistence facade's second free list.</summary>
+    public List<string> NamesGenerated => englishNamesGenerated;
 
     /// <summary>The text of the packaged resource "Data/" + <paramref name="fileName"/>; empty, with an error logged, when it is missing or empty.</summary>
     public static string GetStringFromLocalText(string fileName)

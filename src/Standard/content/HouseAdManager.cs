@@ -37,30 +37,57 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
     /// <summary>The same once its ad was tapped.</summary>
     public int clickedShowNum = 6;
 
-    private static DateTime nativeUpdateDate;
+    private readonly List<HouseAdNativeData> boostDatas = [];
+    private readonly List<HouseAdNativeData> normalDatas = [];
+    private DateTime nativeUpdateDate;
     private Routine? loadRoutine;
 
-    public static string NativeVideoFolderUrl { get; private set; } = string.Empty;
+    public static string NativeVideoFolderUrl => Instance?.VideoFolderUrl ?? string.Empty;
 
-    public static List<HouseAdNativeData> NativeBoostDatas { get; } = [];
+    public static List<HouseAdNativeData> NativeBoostDatas => Instance?.boostDatas ?? [];
 
-    public static List<HouseAdNativeData> NativeNormalDatas { get; } = [];
+    public static List<HouseAdNativeData> NativeNormalDatas => Instance?.normalDatas ?? [];
 
-    public static bool HaveToShowNativeBoost { get; private set; }
+    public static bool HaveToShowNativeBoost => Instance?.ShowsBoost ?? false;
 
-    public static bool HaveToShowNativeNormal { get; private set; }
+    public static bool HaveToShowNativeNormal => Instance?.ShowsNormal ?? false;
 
-    public static bool LoadedNativeData { get; private set; }
+    public static bool LoadedNativeData => Instance?.Loaded ?? false;
 
-    /// <summary>Called each time the loading routine has loaded a list.</summary>
-    public static ListenerList LoadNativeDataEndAction { get; } = new();
+    /// <summary>Called each time the loading routine has loaded a list; without a manager, a list nothing calls.</summary>
+    public static ListenerList LoadNativeDataEndAction => Instance?.LoadEndAction ?? new ListenerList();
 
     /// <summary>Whether a content server is configured; house ads are off without one.</summary>
     public static bool ContentServerConfigured => PublishManager.HasContentServer;
 
+    /// <summary>The clips' folder named by the list in use.</summary>
+    public string VideoFolderUrl { get; private set; } = string.Empty;
+
+    public IReadOnlyList<HouseAdNativeData> BoostDatas => boostDatas;
+
+    public IReadOnlyList<HouseAdNativeData> NormalDatas => normalDatas;
+
+    /// <summary>Whether the boosted list has an app to promote.</summary>
+    public bool ShowsBoost { get; private set; }
+
+    /// <summary>Whether the normal list has an app to promote.</summary>
+    public bool ShowsNormal { get; private set; }
+
+    /// <summary>Whether a list was loaded, from the cache or the server.</summary>
+    public bool Loaded { get; private set; }
+
+    /// <summary>Called each time the loading routine has loaded a list.</summary>
+    public ListenerList LoadEndAction { get; } = new();
+
     /// <summary>The address of a file in the framework's folder on the content server.</summary>
-    public static string ServerUrl(string fileName) =>
-        PublishManager.Domain.TrimEnd('/') + "/" + PublishManager.ControllerFolder + "/" + fileName;
+    public static string ServerUrl(string fileName) => ServerUrl(PublishManager.SettingsOf(Engine.Current), fileName);
+
+    /// <summary>The address of a file in the framework's folder on <paramref name="publishing"/>'s content server.</summary>
+    public static string ServerUrl(PublishManager publishing, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(publishing);
+        return publishing.domain.TrimEnd('/') + "/" + publishing.controllerFolder + "/" + fileName;
+    }
 
     /// <summary>
     /// Picks the app to show and, when <paramref name="haveToLoad"/> is set or the rotation moves on, starts
@@ -70,18 +97,31 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
     {
         ArgumentNullException.ThrowIfNull(video);
         _ = image;
-        var list = HaveToShowNativeBoost ? NativeBoostDatas : NativeNormalDatas;
-        if (!HasInstance || list.Count == 0)
+        return Instance?.ChooseAndLoad(video, ref storeLink, ref gameName, ref contents, ref haveToLoad) ?? 0;
+    }
+
+    /// <summary>Deletes the cached copy of a clip that would not decode, so the next load downloads it again.</summary>
+    public static void ForgetBrokenClip(string? localPath) => Instance?.ForgetClip(localPath);
+
+    /// <summary>
+    /// Picks the app to show and, when <paramref name="haveToLoad"/> is set or the rotation moves on, starts
+    /// loading its clip into <paramref name="video"/>; returns the app's index in the list in use.
+    /// </summary>
+    public int ChooseAndLoad(VideoPlayer video, ref string storeLink, ref string gameName, ref string contents, ref bool haveToLoad)
+    {
+        ArgumentNullException.ThrowIfNull(video);
+        var list = ShowsBoost ? boostDatas : normalDatas;
+        if (list.Count == 0)
         {
             return 0;
         }
 
-        var manager = Instance!;
-        var index = PlayerPrefsManager.NativeIndex;
-        var limit = PlayerPrefsManager.NativeClicked ? manager.clickedShowNum : manager.defaultShowNum;
+        var prefs = PlayerPrefs.Of(Engine);
+        var index = prefs.NativeIndex;
+        var limit = prefs.NativeClicked ? clickedShowNum : defaultShowNum;
 
         // A stored index past the end of a shorter list counts as shown out.
-        var mayStay = index >= 0 && index < list.Count && PlayerPrefsManager.NativeShowNum < limit && !list[index].installed;
+        var mayStay = index >= 0 && index < list.Count && prefs.NativeShowNum < limit && !list[index].installed;
         if (mayStay)
         {
             if (!haveToLoad)
@@ -91,15 +131,15 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
         else
         {
-            PlayerPrefsManager.NativeShowNum = 0;
-            PlayerPrefsManager.NativeClicked = false;
+            prefs.NativeShowNum = 0;
+            prefs.NativeClicked = false;
             index = NextToShow(list, index);
-            PlayerPrefsManager.NativeIndex = index;
+            prefs.NativeIndex = index;
             haveToLoad = true;
         }
 
         var data = list[index];
-        manager.LoadClip(data, video);
+        LoadClip(data, video);
         storeLink = data.androidStoreLink;
         gameName = data.gameName;
         contents = data.contents;
@@ -108,15 +148,14 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
     }
 
     /// <summary>Deletes the cached copy of a clip that would not decode, so the next load downloads it again.</summary>
-    public static void ForgetBrokenClip(string? localPath)
+    public void ForgetClip(string? localPath)
     {
-        if (!HasInstance || string.IsNullOrEmpty(localPath))
+        if (string.IsNullOrEmpty(localPath))
         {
             return;
         }
 
-        var manager = Instance!;
-        var clips = CacheFolder.Of(manager.Engine).ClipsPath;
+        var clips = CacheFolder.Of(Engine).ClipsPath;
         var fullPath = Path.GetFullPath(localPath);
         if (!string.Equals(Path.GetDirectoryName(fullPath), clips, StringComparison.Ordinal))
         {
@@ -126,25 +165,25 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         try
         {
             File.Delete(fullPath);
-            manager.Log.Info($"The cached clip {Path.GetFileName(fullPath)} would not play; it was deleted and will be downloaded again.");
+            Log.Info($"The cached clip {Path.GetFileName(fullPath)} would not play; it was deleted and will be downloaded again.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            manager.Log.Warning($"The broken cached clip {fullPath} could not be deleted: {exception.Message}");
+            Log.Warning($"The broken cached clip {fullPath} could not be deleted: {exception.Message}");
         }
     }
 
     /// <summary>Replaces both lists with those of <paramref name="text"/>.</summary>
     public void LoadNativeDatas(string text)
     {
-        var parsed = HouseAdListParser.Parse(text, DeviceManager.IsPackageInstalled, PublishManager.AndroidStorePrefix, Log);
-        NativeVideoFolderUrl = parsed.NativeVideoFolderUrl;
-        NativeBoostDatas.Clear();
-        NativeBoostDatas.AddRange(parsed.BoostDatas);
-        NativeNormalDatas.Clear();
-        NativeNormalDatas.AddRange(parsed.NormalDatas);
-        HaveToShowNativeBoost = HouseAdListParser.HasAppToShow(NativeBoostDatas);
-        HaveToShowNativeNormal = HouseAdListParser.HasAppToShow(NativeNormalDatas);
+        var parsed = HouseAdListParser.Parse(text, name => DeviceManager.IsPackageInstalled(Engine, name), PublishManager.SettingsOf(Engine).androidStorePrefix, Log);
+        VideoFolderUrl = parsed.NativeVideoFolderUrl;
+        boostDatas.Clear();
+        boostDatas.AddRange(parsed.BoostDatas);
+        normalDatas.Clear();
+        normalDatas.AddRange(parsed.NormalDatas);
+        ShowsBoost = HouseAdListParser.HasAppToShow(boostDatas);
+        ShowsNormal = HouseAdListParser.HasAppToShow(normalDatas);
     }
 
     /// <summary>Fetches the version stamp, then the list when the cached one is older or missing.</summary>
@@ -156,7 +195,7 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
 
         var buffer = new StringBuilder();
-        StartRoutine(DataManager.LoadWebTextRoutine(buffer, ServerUrl(nativeVersionTextFile)));
+        StartRoutine(DataManager.LoadWebTextRoutine(buffer, ServerUrl(Publishing, nativeVersionTextFile)));
         while (buffer.Length == 0)
         {
             yield return null;
@@ -168,22 +207,22 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
         catch (FormatException)
         {
-            Log.Warning($"The house-ad version file {ServerUrl(nativeVersionTextFile)} starts with no date stamp (yy.MM.dd or yy.MM.dd.HH); house ads were not updated.");
+            Log.Warning($"The house-ad version file {ServerUrl(Publishing, nativeVersionTextFile)} starts with no date stamp (yy.MM.dd or yy.MM.dd.HH); house ads were not updated.");
             yield break;
         }
 
         buffer.Clear();
         var cachePath = ListCachePath();
-        if (PlayerPrefsManager.LastUpdateHouseAdNative >= nativeUpdateDate && File.Exists(cachePath))
+        if (PlayerPrefs.Of(Engine).LastUpdateHouseAdNative >= nativeUpdateDate && File.Exists(cachePath))
         {
             if (LoadCachedList(cachePath))
             {
-                LoadNativeDataEndAction.Invoke();
+                LoadEndAction.Invoke();
                 yield break;
             }
         }
 
-        StartRoutine(DataManager.LoadWebTextRoutine(buffer, ServerUrl(nativeDataTextFile)));
+        StartRoutine(DataManager.LoadWebTextRoutine(buffer, ServerUrl(Publishing, nativeDataTextFile)));
         while (buffer.Length == 0)
         {
             yield return null;
@@ -192,30 +231,20 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         var text = buffer.ToString();
         var previous = ReadCachedList(cachePath);
         LoadNativeDatas(text);
-        LoadedNativeData = true;
+        Loaded = true;
         if (CacheList(cachePath, text))
         {
             // The stamp claims the new list only once that list is in the cache.
-            PlayerPrefsManager.UpdateLastHouseAdNativeDate(nativeUpdateDate);
+            PlayerPrefs.Of(Engine).UpdateLastHouseAdNativeDate(nativeUpdateDate);
             DeleteClipsNoLongerNamed(previous);
         }
 
-        LoadNativeDataEndAction.Invoke();
-    }
-
-    protected override void OnCreated()
-    {
-        NativeVideoFolderUrl = string.Empty;
-        NativeBoostDatas.Clear();
-        NativeNormalDatas.Clear();
-        HaveToShowNativeBoost = false;
-        HaveToShowNativeNormal = false;
-        LoadedNativeData = false;
+        LoadEndAction.Invoke();
     }
 
     protected override void Start()
     {
-        if (!ContentServerConfigured)
+        if (string.IsNullOrWhiteSpace(Publishing.domain))
         {
             Log.Info("House ads are off: no content server is configured.");
             return;
@@ -241,17 +270,23 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
     /// A folder given without a scheme and host lies beside the list on the content server, so one list
     /// serves from whatever host holds the folder.
     /// </summary>
-    public static string ClipAddress(string videoFileName)
+    public static string ClipAddress(string videoFileName) =>
+        Instance?.ClipAddressOf(videoFileName) ?? ClipAddress(PublishManager.SettingsOf(Engine.Current), string.Empty, videoFileName);
+
+    /// <summary>Where a clip of the list in use is downloaded from.</summary>
+    public string ClipAddressOf(string videoFileName) => ClipAddress(Publishing, VideoFolderUrl, videoFileName);
+
+    private static string ClipAddress(PublishManager publishing, string clipFolder, string videoFileName)
     {
         if (HouseAdListParser.IsAddress(videoFileName))
         {
             return videoFileName;
         }
 
-        var folder = NativeVideoFolderUrl;
+        var folder = clipFolder;
         if (!Uri.TryCreate(folder, UriKind.Absolute, out var absolute) || absolute.Scheme is not ("http" or "https"))
         {
-            folder = ServerUrl(folder.Trim('/'));
+            folder = ServerUrl(publishing, folder.Trim('/'));
         }
 
         return folder.TrimEnd('/') + "/" + videoFileName;
@@ -277,12 +312,14 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
 
     private static int Modulo(int value, int count) => ((value % count) + count) % count;
 
+    private PublishManager Publishing => PublishManager.SettingsOf(Engine);
+
     private string ListCachePath() => CacheFolder.Of(Engine).PathOf(nativeDataTextFile);
 
     private void LoadClip(HouseAdNativeData data, VideoPlayer video)
     {
         var fileName = HouseAdListParser.ClipFileName(data.videoFileName);
-        var address = ClipAddress(data.videoFileName);
+        var address = ClipAddressOf(data.videoFileName);
         var localPath = CacheFolder.Of(Engine).ClipPathOf(fileName);
         StartRoutine(DataManager.LoadCachedWebVideoRoutine(localPath, address, video, null));
     }
@@ -296,7 +333,7 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
 
         LoadNativeDatas(text);
-        LoadedNativeData = true;
+        Loaded = true;
         return true;
     }
 
@@ -327,12 +364,12 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
 
         var kept = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var name in ClipNamesOf(NativeBoostDatas))
+        foreach (var name in ClipNamesOf(boostDatas))
         {
             kept.Add(name);
         }
 
-        foreach (var name in ClipNamesOf(NativeNormalDatas))
+        foreach (var name in ClipNamesOf(normalDatas))
         {
             kept.Add(name);
         }

@@ -68,11 +68,12 @@ public sealed class HouseAdNative : Component
             noAd!.SetActive(false);
             loadingImage!.SetActive(false);
             commingSoonText!.SetActive(false);
-            if (!HouseAdManager.HaveToShowNativeBoost && !HouseAdManager.HaveToShowNativeNormal)
+            var manager = HouseAdManager.Of(Engine);
+            if (manager is null || (!manager.ShowsBoost && !manager.ShowsNormal))
             {
                 GameObject.SetActive(false);
             }
-            else if (!HouseAdManager.LoadedNativeData)
+            else if (!manager.Loaded)
             {
                 loadingImage.SetActive(true);
             }
@@ -96,14 +97,14 @@ public sealed class HouseAdNative : Component
             return;
         }
 
-        if (contentsIndex != -1 && contentsIndex != PlayerPrefsManager.NativeIndex)
+        if (contentsIndex != -1 && contentsIndex != PlayerPrefs.Of(Engine).NativeIndex)
         {
             haveToLoad = true;
         }
 
         var name = string.Empty;
         var contents = string.Empty;
-        contentsIndex = HouseAdManager.LoadNativeData(video!, image, ref storeLink, ref name, ref contents, ref haveToLoad);
+        contentsIndex = HouseAdManager.Of(Engine)?.ChooseAndLoad(video!, ref storeLink, ref name, ref contents, ref haveToLoad) ?? 0;
         if (name.Length > 0)
         {
             gameName!.Value = name;
@@ -111,7 +112,7 @@ public sealed class HouseAdNative : Component
 
         video!.GameObject.SetActive(true);
         this.RestartRoutine(ref playVideoRoutine, PlayVideoRoutine());
-        PlayerPrefsManager.NativeShowNum += 1;
+        PlayerPrefs.Of(Engine).NativeShowNum += 1;
     }
 
     /// <summary>Opens the promoted app's store page, unless the no-ad group is up.</summary>
@@ -122,7 +123,7 @@ public sealed class HouseAdNative : Component
             return;
         }
 
-        PlayerPrefsManager.NativeClicked = true;
+        PlayerPrefs.Of(Engine).NativeClicked = true;
         IApplicationServices.Of(Engine).OpenAddress(storeLink);
     }
 
@@ -133,7 +134,7 @@ public sealed class HouseAdNative : Component
         initVideoScale = video.Transform.LocalScale.X;
         button!.OnClick.AddListener(OnClickButton);
         initListener = Init;
-        HouseAdManager.LoadNativeDataEndAction.AddListener(initListener);
+        HouseAdManager.Of(Engine)?.LoadEndAction.AddListener(initListener);
         videoErrorListener = OnVideoError;
         video.ErrorReceived.AddListener(videoErrorListener);
     }
@@ -159,7 +160,7 @@ public sealed class HouseAdNative : Component
         // A load finishing later must not call into a view that is gone.
         if (initListener is not null)
         {
-            HouseAdManager.LoadNativeDataEndAction.RemoveListener(initListener);
+            HouseAdManager.Of(Engine)?.LoadEndAction.RemoveListener(initListener);
         }
 
         if (videoErrorListener is not null)
@@ -206,7 +207,7 @@ public sealed class HouseAdNative : Component
     private void OnVideoError(string reason)
     {
         // A cached clip that will not decode is fetched again at the next showing.
-        HouseAdManager.ForgetBrokenClip(video!.Url);
+        HouseAdManager.Of(Engine)?.ForgetClip(video!.Url);
         haveToLoad = true;
     }
 }

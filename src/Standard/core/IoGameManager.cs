@@ -4,6 +4,7 @@ using Quorvane.Platform.Assets;
 using Quorvane.Platform.Graphics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Storage;
 
 namespace Quorvane.Standard.Core;
 
@@ -31,64 +32,76 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
 
     public string flagAtlasPath = DefaultFlagAtlasPath;
 
-    private static readonly RandomSource fallbackRandom = new();
-    private static readonly NameFreeList unusedNameMake = new(PlayerPrefsKeys.UsedNameMake, MakeCount);
-    private static readonly NameFreeList unusedNameGenerated = new(PlayerPrefsKeys.UsedNameGenerated, GeneratedCount);
-
     private readonly Dictionary<string, Sprite> flagList = new(StringComparer.Ordinal);
     private Sprite[] flags = [];
+    private List<string> countryNames = [];
+    private List<string> countryNamesHigh = [];
+    private List<string> englishNamesMake = [];
+    private List<string> englishNamesGenerated = [];
+    private NameFreeList? unusedNameMake;
+    private NameFreeList? unusedNameGenerated;
 
-    public static List<string> CountryNames { get; set; } = [];
+    public static List<string> CountryNames { get => Instance?.countryNames ?? []; set => Instance?.countryNames = value; }
 
-    public static List<string> CountryNamesHigh { get; set; } = [];
+    public static List<string> CountryNamesHigh { get => Instance?.countryNamesHigh ?? []; set => Instance?.countryNamesHigh = value; }
 
-    public static List<string> EnglishNamesMake { get; set; } = [];
+    public static List<string> EnglishNamesMake { get => Instance?.englishNamesMake ?? []; set => Instance?.englishNamesMake = value; }
 
-    public static List<string> EnglishNamesGenerated { get; set; } = [];
+    public static List<string> EnglishNamesGenerated { get => Instance?.englishNamesGenerated ?? []; set => Instance?.englishNamesGenerated = value; }
 
-    public static List<int> UnusedNameMake => unusedNameMake.Unused;
+    public static List<int> UnusedNameMake => Instance?.MakeFree.Unused ?? [];
 
-    public static List<int> UnusedNameGenerated => unusedNameGenerated.Unused;
+    public static List<int> UnusedNameGenerated => Instance?.GeneratedFree.Unused ?? [];
 
-    public static string UsedNameMake { get => unusedNameMake.Used; set => unusedNameMake.Used = value; }
+    public static string UsedNameMake { get => PlayerPrefsManager.UsedNameMake; set => PlayerPrefsManager.UsedNameMake = value; }
 
-    public static string UsedNameGenerated { get => unusedNameGenerated.Used; set => unusedNameGenerated.Used = value; }
+    public static string UsedNameGenerated { get => PlayerPrefsManager.UsedNameGenerated; set => PlayerPrefsManager.UsedNameGenerated = value; }
 
     /// <summary>Every flag sprite of the atlas, in its order.</summary>
     public IReadOnlyList<Sprite> Flags => flags;
 
-    private static RandomSource Rng => HasInstance ? Instance!.Random : fallbackRandom;
+    private NameFreeList MakeFree => unusedNameMake ??= new NameFreeList(IKeyValueStore.Of(Engine), PlayerPrefsKeys.UsedNameMake, () => englishNamesMake.Count);
+
+    private NameFreeList GeneratedFree =>
+        unusedNameGenerated ??= new NameFreeList(IKeyValueStore.Of(Engine), PlayerPrefsKeys.UsedNameGenerated, () => englishNamesGenerated.Count);
 
     /// <summary>A name for a computer racer: half "Player" and five characters, the rest list names, some with a number.</summary>
-    public static string GetRandomName()
+    public static string GetRandomName() => Instance?.RandomName() ?? GenerateRandomName();
+
+    /// <summary>"Player" and five characters, each a lowercase letter or a digit with equal chance.</summary>
+    public static string GenerateRandomName() => GenerateName(Instance?.Random ?? Engine.Current?.Random ?? new RandomSource());
+
+    /// <summary>A country for a computer racer: three in ten the player's own, six in ten a frequent one, one in ten any other.</summary>
+    public static string GetRandomCountryName() => Instance?.RandomCountryName() ?? PlayerPrefsManager.CountryName;
+
+    /// <summary>The flag of a country, or null; the accented spellings of Réunion and Côte d’Ivoire find their flags too.</summary>
+    public static Sprite? GetCountryFlag(string countryName) => Instance?.CountryFlag(countryName);
+
+    public static void AddUsedNameMake(int num) => Instance?.MakeFree.Add(num);
+
+    public static void AddUsedNameGenerated(int num) => Instance?.GeneratedFree.Add(num);
+
+    /// <summary>A name for a computer racer: half "Player" and five characters, the rest list names, some with a number.</summary>
+    public string RandomName()
     {
-        var rng = Rng;
+        var rng = Random;
         var r = rng.Range(0, 100);
         if (r < 50)
         {
-            return GenerateRandomName();
+            return GenerateName(rng);
         }
 
         var fromMake = r < 60;
-        var list = fromMake ? EnglishNamesMake : EnglishNamesGenerated;
-        var free = fromMake ? UnusedNameMake : UnusedNameGenerated;
-        if (free.Count == 0)
+        var list = fromMake ? englishNamesMake : englishNamesGenerated;
+        var free = fromMake ? MakeFree : GeneratedFree;
+        if (free.Unused.Count == 0)
         {
             // An empty name list has nothing to hand out.
-            return GenerateRandomName();
+            return GenerateName(rng);
         }
 
-        var p = rng.Range(0, free.Count);
-        var index = (fromMake ? UnusedNameMake : UnusedNameGenerated)[p];
-        if (fromMake)
-        {
-            AddUsedNameMake(index);
-        }
-        else
-        {
-            AddUsedNameGenerated(index);
-        }
-
+        var index = free.Unused[rng.Range(0, free.Unused.Count)];
+        free.Add(index);
         var name = list[index];
         var s = rng.Range(0, 100);
         if (s < 10)
@@ -103,31 +116,19 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
         return name.Length > MaximumNameLength ? name[..MaximumNameLength] : name;
     }
 
-    /// <summary>"Player" and five characters, each a lowercase letter or a digit with equal chance.</summary>
-    public static string GenerateRandomName()
-    {
-        var rng = Rng;
-        var name = new StringBuilder(NamePrefix, MaximumNameLength);
-        for (var i = 0; i < 5; i++)
-        {
-            name.Append(rng.Range(0, 2) == 0 ? (char)('a' + rng.Range(0, 26)) : (char)('0' + rng.Range(0, 10)));
-        }
-
-        return name.ToString();
-    }
-
     /// <summary>A country for a computer racer: three in ten the player's own, six in ten a frequent one, one in ten any other.</summary>
-    public static string GetRandomCountryName()
+    public string RandomCountryName()
     {
-        var rng = Rng;
+        var rng = Random;
         var r = rng.Range(0, 100);
+        var own = PlayerPrefs.Of(Engine).CountryName;
         if (r < 30)
         {
-            return PlayerPrefsManager.CountryName;
+            return own;
         }
 
-        var high = CountryNamesHigh;
-        var all = CountryNames;
+        var high = countryNamesHigh;
+        var all = countryNames;
         if (r >= 90 && HasCountryOutsideHigh())
         {
             while (true)
@@ -146,13 +147,13 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
             return high[rng.Range(0, high.Count)];
         }
 
-        return all.Count > 0 ? all[rng.Range(0, all.Count)] : PlayerPrefsManager.CountryName;
+        return all.Count > 0 ? all[rng.Range(0, all.Count)] : own;
     }
 
     /// <summary>The flag of a country, or null; the accented spellings of Réunion and Côte d’Ivoire find their flags too.</summary>
-    public static Sprite? GetCountryFlag(string countryName)
+    public Sprite? CountryFlag(string countryName)
     {
-        if (!HasInstance || countryName is null)
+        if (countryName is null)
         {
             return null;
         }
@@ -168,12 +169,8 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
             key = CoteDIvoire;
         }
 
-        return Instance!.flagList.GetValueOrDefault(key);
+        return flagList.GetValueOrDefault(key);
     }
-
-    public static void AddUsedNameMake(int num) => unusedNameMake.Add(num);
-
-    public static void AddUsedNameGenerated(int num) => unusedNameGenerated.Add(num);
 
     /// <summary>Every line, empty ones included.</summary>
     public static List<string> LoadCountryNames(string text)
@@ -202,21 +199,13 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
         return names;
     }
 
-    /// <summary>Forgets the in-memory free lists, so they are built from the store again (a new store or test).</summary>
-    internal static void ResetFreeLists()
-    {
-        unusedNameMake.Reset();
-        unusedNameGenerated.Reset();
-    }
-
     protected override void OnCreated()
     {
         var assets = PackagedAssets.Of(Engine);
-        CountryNames = LoadCountryNames(ReadResource(assets, CountryNamesFile));
-        CountryNamesHigh = LoadCountryNames(ReadResource(assets, CountryNamesHighFile));
-        EnglishNamesMake = LoadEnglishNamesInRow(ReadResource(assets, EnglishNamesMakeFile));
-        EnglishNamesGenerated = LoadEnglishNamesInRow(ReadResource(assets, EnglishNamesGeneratedFile));
-        ResetFreeLists();
+        countryNames = LoadCountryNames(ReadResource(assets, CountryNamesFile));
+        countryNamesHigh = LoadCountryNames(ReadResource(assets, CountryNamesHighFile));
+        englishNamesMake = LoadEnglishNamesInRow(ReadResource(assets, EnglishNamesMakeFile));
+        englishNamesGenerated = LoadEnglishNamesInRow(ReadResource(assets, EnglishNamesGeneratedFile));
 
         flagAtlas ??= LoadFlagAtlas(assets);
         flags = flagAtlas?.GetSprites() ?? [];
@@ -226,18 +215,25 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
         }
     }
 
-    private static int MakeCount() => EnglishNamesMake.Count;
-
-    private static int GeneratedCount() => EnglishNamesGenerated.Count;
-
     private static bool SameIgnoringAccents(string a, string b) =>
         string.Compare(a, b, CultureInfo.CurrentCulture, CompareOptions.IgnoreNonSpace) == 0;
 
-    private static bool HasCountryOutsideHigh()
+    private static string GenerateName(RandomSource rng)
     {
-        foreach (var name in CountryNames)
+        var name = new StringBuilder(NamePrefix, MaximumNameLength);
+        for (var i = 0; i < 5; i++)
         {
-            if (!CountryNamesHigh.Contains(name))
+            name.Append(rng.Range(0, 2) == 0 ? (char)('a' + rng.Range(0, 26)) : (char)('0' + rng.Range(0, 10)));
+        }
+
+        return name.ToString();
+    }
+
+    private bool HasCountryOutsideHigh()
+    {
+        foreach (var name in countryNames)
+        {
+            if (!countryNamesHigh.Contains(name))
             {
                 return true;
             }

@@ -1,3 +1,5 @@
+using Quorvane.Platform.Storage;
+
 namespace Quorvane.Standard.Core;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Quorvane.Standard.Core;
 /// under <see cref="StoredKey"/>. When every name has been used the stored list is cleared and all names
 /// come back.
 /// </summary>
-public sealed class NameFreeList(string storedKey, Func<int> nameCount)
+public sealed class NameFreeList(IKeyValueStore store, string storedKey, Func<int> nameCount)
 {
     private List<int>? unused;
 
@@ -14,8 +16,8 @@ public sealed class NameFreeList(string storedKey, Func<int> nameCount)
     /// <summary>The stored used indices, as text.</summary>
     public string Used
     {
-        get => PlayerPrefsManager.Store.GetString(StoredKey, string.Empty);
-        set => PlayerPrefsManager.Store.SetString(StoredKey, value ?? string.Empty);
+        get => store.GetString(StoredKey, string.Empty);
+        set => store.SetString(StoredKey, value ?? string.Empty);
     }
 
     /// <summary>The free indices in ascending order (built on the first request, refilled when empty).</summary>
@@ -43,9 +45,6 @@ public sealed class NameFreeList(string storedKey, Func<int> nameCount)
         Unused.Remove(num);
         Used = IntList.Append(Used, num);
     }
-
-    /// <summary>Forgets the in-memory list, so the next request builds it from the store again.</summary>
-    public void Reset() => unused = null;
 
     private static List<int> Build(List<int> used, int count)
     {

@@ -115,7 +115,8 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
         pendingPushes.RemoveRange(kept, count - kept);
     }
 
-    private void Reserve(GameObject instance, float time, bool useRealTime)
+    /// <summary>Hands a copy back after <paramref name="time"/> seconds of game time (stopped while paused) or of real time.</summary>
+    public void Reserve(GameObject instance, float time, bool useRealTime = false)
     {
         var now = useRealTime ? Time.RealTime : Time.Time;
         pendingPushes.Add(new PendingPush(instance, now + time, useRealTime, Time.FrameCount));
@@ -143,7 +144,8 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
         return pool;
     }
 
-    private GameObject Take(GameObject template)
+    /// <summary>An idle copy of <paramref name="template"/>, or a new one; always returned inactive, for the caller to place and activate.</summary>
+    public GameObject Take(GameObject template)
     {
         if (!objectPool.TryGetValue(template.Name, out var pool))
         {
@@ -167,7 +169,8 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
         return instance;
     }
 
-    private void Give(GameObject instance)
+    /// <summary>Hands a copy back to the pool of its name; an object of a name without a pool starts an empty one.</summary>
+    public void Give(GameObject instance)
     {
         if (!objectPool.TryGetValue(instance.Name, out var pool))
         {

@@ -33,11 +33,10 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
     public int enemySoundId;
     public int loopSoundId;
 
-    private static Routine? delayedStopLoopRoutine;
-    private static Routine? delayedOneShotRoutine;
-    private static Routine? delayedLoopRoutine;
-
     private readonly int[] fileIDs = new int[(int)SoundType.Count];
+    private Routine? delayedStopLoopRoutine;
+    private Routine? delayedOneShotRoutine;
+    private Routine? delayedLoopRoutine;
     private IEffectPool? soundPool;
     private bool initSoundState;
     private bool logoSilence;
@@ -56,173 +55,165 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
     public static float MusicLevel => PlayerPrefsManager.MusicVolume / (float)PlayerPrefsManager.MaxVolume;
 
     /// <summary>Whether sound is off: by the player's switch, or during the logo.</summary>
-    public static bool Mute => (HasInstance && Instance!.logoSilence) || !PlayerPrefsManager.SoundState;
+    public static bool Mute => Instance?.IsMuted ?? !PlayerPrefsManager.SoundState;
 
-    public static AudioSource? OneShotAudioSource => HasInstance ? Instance!.oneShotAudioSource : null;
+    public static AudioSource? OneShotAudioSource => Instance?.oneShotAudioSource;
 
-    public static AudioSource? LoopAudioSource => HasInstance ? Instance!.loopAudioSource : null;
+    public static AudioSource? LoopAudioSource => Instance?.loopAudioSource;
 
     /// <summary>The switch as it was when the manager was created.</summary>
     public bool InitSoundState => initSoundState;
 
-    public static void PlayOneShot(SoundType soundType, float volumeScale = defaultVolumeScale)
+    /// <summary>Whether sound is off: by the player's switch, or during the logo.</summary>
+    public bool IsMuted => logoSilence || !Prefs.SoundState;
+
+    private PlayerPrefs Prefs => PlayerPrefs.Of(Engine);
+
+    private float Effects => Prefs.EffectsVolume / (float)PlayerPrefsManager.MaxVolume;
+
+    private float Music => Prefs.MusicVolume / (float)PlayerPrefsManager.MaxVolume;
+
+    public static void PlayOneShot(SoundType soundType, float volumeScale = defaultVolumeScale) => Instance?.Play(soundType, volumeScale);
+
+    /// <summary>Plays a loop now; a <paramref name="time"/> other than 0 stops it after that many real seconds.</summary>
+    public static void PlayLoop(float time, SoundType soundType) => Instance?.PlayLoopNow(time, soundType);
+
+    /// <summary>Plays a loop after <paramref name="delayTime"/> real seconds, for <paramref name="loopTime"/> seconds.</summary>
+    public static void PlayLoop(float delayTime, float loopTime, SoundType soundType) => Instance?.PlayLoopLater(delayTime, loopTime, soundType);
+
+    /// <summary>Plays a one-shot after <paramref name="delayTime"/> real seconds; a newer request replaces a pending one.</summary>
+    public static void DelayPlayOneShot(float delayTime, SoundType soundType) => Instance?.PlayLater(delayTime, soundType);
+
+    public static void StopLoop() => Instance?.StopLoopSound();
+
+    public static void StopOneShot() => Instance?.StopOneShotSound();
+
+    public static void Stop() => Instance?.StopAll();
+
+    public static void SetVolumeOneShot(float volumeScale) => Instance?.SetOneShotVolume(volumeScale);
+
+    public static void SetVolumeLoop(float volumeScale) => Instance?.SetLoopVolume(volumeScale);
+
+    /// <summary>Stores the music's and the effects' volume in percent and applies them to what plays now.</summary>
+    public static void SetVolumes(int musicPercent, int effectsPercent)
     {
-        if (!HasInstance || Mute)
+        if (Instance is { } manager)
+        {
+            manager.SetLevels(musicPercent, effectsPercent);
+        }
+        else
+        {
+            PlayerPrefsManager.MusicVolume = musicPercent;
+            PlayerPrefsManager.EffectsVolume = effectsPercent;
+        }
+    }
+
+    /// <summary>Ends the logo's silence: from now on the player's switch alone decides.</summary>
+    public static void RestoreSoundState() => Instance?.RestoreSound();
+
+    public void Play(SoundType soundType, float volumeScale = defaultVolumeScale)
+    {
+        if (IsMuted || soundPool is null || (uint)soundType >= (uint)SoundType.Count)
         {
             return;
         }
 
-        var manager = Instance!;
-        if (manager.soundPool is null || (uint)soundType >= (uint)SoundType.Count)
-        {
-            return;
-        }
-
-        manager.oneShotSoundId = manager.soundPool.Play(manager.fileIDs[(int)soundType], 1f, -1f, 1, 0, 1f);
-        manager.oneShotVolume = volumeScale;
-        var volume = volumeScale * EffectsLevel;
-        manager.soundPool.SetVolume(manager.oneShotSoundId, volume, volume);
+        oneShotSoundId = soundPool.Play(fileIDs[(int)soundType], 1f, -1f, 1, 0, 1f);
+        oneShotVolume = volumeScale;
+        var volume = volumeScale * Effects;
+        soundPool.SetVolume(oneShotSoundId, volume, volume);
     }
 
     /// <summary>Plays a loop now; a <paramref name="time"/> other than 0 stops it after that many real seconds.</summary>
-    public static void PlayLoop(float time, SoundType soundType)
+    public void PlayLoopNow(float time, SoundType soundType)
     {
-        if (!HasInstance || Mute)
+        if (IsMuted)
         {
             return;
         }
 
-        var manager = Instance!;
-        var clip = (uint)soundType < (uint)manager.audioClips.Length ? manager.audioClips[(int)soundType] : null;
-        var source = manager.loopAudioSource;
-        if (clip is null || source is null)
+        var clip = (uint)soundType < (uint)audioClips.Length ? audioClips[(int)soundType] : null;
+        if (clip is null || loopAudioSource is not { } source)
         {
-            manager.Log.Warning($"The sound manager has no loop clip for {soundType}.");
+            Log.Warning($"The sound manager has no loop clip for {soundType}.");
             return;
         }
 
         source.Clip = clip;
         source.Loop = true;
-        source.Volume = manager.loopVolume * MusicLevel;
+        source.Volume = loopVolume * Music;
         source.Play();
         if (time != 0f)
         {
-            manager.RestartRoutine(ref delayedStopLoopRoutine, manager.DelayedStopLoopRoutine(time));
+            this.RestartRoutine(ref delayedStopLoopRoutine, DelayedStopLoopRoutine(time));
         }
     }
 
     /// <summary>Plays a loop after <paramref name="delayTime"/> real seconds, for <paramref name="loopTime"/> seconds.</summary>
-    public static void PlayLoop(float delayTime, float loopTime, SoundType soundType)
-    {
-        if (HasInstance)
-        {
-            Instance!.RestartRoutine(ref delayedLoopRoutine, DelayedLoopRoutine(delayTime, loopTime, soundType));
-        }
-    }
+    public void PlayLoopLater(float delayTime, float loopTime, SoundType soundType) =>
+        this.RestartRoutine(ref delayedLoopRoutine, DelayedLoopRoutine(delayTime, loopTime, soundType));
 
     /// <summary>Plays a one-shot after <paramref name="delayTime"/> real seconds; a newer request replaces a pending one.</summary>
-    public static void DelayPlayOneShot(float delayTime, SoundType soundType)
-    {
-        if (HasInstance)
-        {
-            Instance!.RestartRoutine(ref delayedOneShotRoutine, DelayedOneShotRoutine(delayTime, soundType));
-        }
-    }
+    public void PlayLater(float delayTime, SoundType soundType) =>
+        this.RestartRoutine(ref delayedOneShotRoutine, DelayedOneShotRoutine(delayTime, soundType));
 
-    public static void StopLoop()
+    public void StopLoopSound()
     {
-        if (!HasInstance)
-        {
-            return;
-        }
-
-        var manager = Instance!;
-        manager.SafeStopRoutine(ref delayedLoopRoutine);
-        if (manager.loopAudioSource is { } source)
+        this.SafeStopRoutine(ref delayedLoopRoutine);
+        if (loopAudioSource is { } source)
         {
             source.Loop = false;
             source.Stop();
         }
     }
 
-    public static void StopOneShot()
+    public void StopOneShotSound()
     {
-        if (!HasInstance)
-        {
-            return;
-        }
-
-        var manager = Instance!;
-        manager.SafeStopRoutine(ref delayedOneShotRoutine);
-        manager.soundPool?.Stop(manager.oneShotSoundId);
+        this.SafeStopRoutine(ref delayedOneShotRoutine);
+        soundPool?.Stop(oneShotSoundId);
     }
 
-    public static void Stop()
+    /// <summary>Stops the loop, the one-shot and the player's and the enemy's own sounds.</summary>
+    public void StopAll()
     {
-        if (!HasInstance)
-        {
-            return;
-        }
-
-        StopLoop();
-        StopOneShot();
-        var manager = Instance!;
-        manager.soundPool?.Stop(manager.playerSoundId);
-        manager.soundPool?.Stop(manager.enemySoundId);
+        StopLoopSound();
+        StopOneShotSound();
+        soundPool?.Stop(playerSoundId);
+        soundPool?.Stop(enemySoundId);
     }
 
-    public static void SetVolumeOneShot(float volumeScale)
+    public void SetOneShotVolume(float volumeScale)
     {
-        if (HasInstance)
-        {
-            var manager = Instance!;
-            manager.oneShotVolume = volumeScale;
-            var volume = volumeScale * EffectsLevel;
-            manager.soundPool?.SetVolume(manager.oneShotSoundId, volume, volume);
-        }
+        oneShotVolume = volumeScale;
+        var volume = volumeScale * Effects;
+        soundPool?.SetVolume(oneShotSoundId, volume, volume);
     }
 
-    public static void SetVolumeLoop(float volumeScale)
+    public void SetLoopVolume(float volumeScale)
     {
-        if (HasInstance)
+        loopVolume = volumeScale;
+        if (loopAudioSource is { } source)
         {
-            var manager = Instance!;
-            manager.loopVolume = volumeScale;
-            if (manager.loopAudioSource is { } source)
-            {
-                source.Volume = volumeScale * MusicLevel;
-            }
+            source.Volume = volumeScale * Music;
         }
     }
 
     /// <summary>Stores the music's and the effects' volume in percent and applies them to what plays now.</summary>
-    public static void SetVolumes(int musicPercent, int effectsPercent)
+    public void SetLevels(int musicPercent, int effectsPercent)
     {
-        PlayerPrefsManager.MusicVolume = musicPercent;
-        PlayerPrefsManager.EffectsVolume = effectsPercent;
-        if (!HasInstance)
-        {
-            return;
-        }
-
-        var manager = Instance!;
-        SetVolumeLoop(manager.loopVolume);
-        SetVolumeOneShot(manager.oneShotVolume);
-        manager.LevelsChangedAction?.Invoke();
+        Prefs.MusicVolume = musicPercent;
+        Prefs.EffectsVolume = effectsPercent;
+        SetLoopVolume(loopVolume);
+        SetOneShotVolume(oneShotVolume);
+        LevelsChangedAction?.Invoke();
     }
 
     /// <summary>Ends the logo's silence: from now on the player's switch alone decides.</summary>
-    public static void RestoreSoundState()
-    {
-        if (HasInstance)
-        {
-            Instance!.logoSilence = false;
-        }
-    }
+    public void RestoreSound() => logoSilence = false;
 
     protected override void OnCreated()
     {
-        initSoundState = PlayerPrefsManager.SoundState;
+        initSoundState = Prefs.SoundState;
         logoSilence = true;
         oneShotAudioSource ??= FindOrAddSource("OneShotAudio");
         loopAudioSource ??= FindOrAddSource("LoopAudio");
@@ -291,22 +282,22 @@ public sealed class SoundManager : SingleInstanceComponent<SoundManager>
         return files.Count == 0 ? [] : SoundFiles.Bind(files);
     }
 
-    private static IEnumerator DelayedLoopRoutine(float delayTime, float loopTime, SoundType soundType)
+    private IEnumerator DelayedLoopRoutine(float delayTime, float loopTime, SoundType soundType)
     {
         yield return TimeExtensions.WaitForSecondsRealtime(delayTime);
-        PlayLoop(loopTime, soundType);
+        PlayLoopNow(loopTime, soundType);
     }
 
-    private static IEnumerator DelayedOneShotRoutine(float delayTime, SoundType soundType)
+    private IEnumerator DelayedOneShotRoutine(float delayTime, SoundType soundType)
     {
         yield return TimeExtensions.WaitForSecondsRealtime(delayTime);
-        PlayOneShot(soundType, defaultVolumeScale);
+        Play(soundType, defaultVolumeScale);
     }
 
     private IEnumerator DelayedStopLoopRoutine(float time)
     {
         yield return TimeExtensions.WaitForSecondsRealtime(time);
-        StopLoop();
+        StopLoopSound();
     }
 
     private AudioSource FindOrAddSource(string childName)

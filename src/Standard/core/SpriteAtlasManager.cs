@@ -27,18 +27,20 @@ public sealed class SpriteAtlasManager : SingleInstanceComponent<SpriteAtlasMana
     public static Sprite? GetSprite(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (!HasInstance)
-        {
-            return null;
-        }
-
-        return Instance!.spriteList.TryGetValue(name, out var sprite)
-            ? sprite
-            : throw new KeyNotFoundException($"The sprite atlas '{Instance.spriteAtlas?.Name ?? "(none)"}' has no sprite named '{name}'.");
+        return Instance?.Sprite(name);
     }
 
     /// <summary>The preview of character <paramref name="id"/>: the sprite named by the id with at least two digits.</summary>
-    public static Sprite? GetSharkPreview(int id) => GetSprite(id.ToString("D2", CultureInfo.InvariantCulture));
+    public static Sprite? GetSharkPreview(int id) => Instance?.SharkPreview(id);
+
+    /// <summary>The sprite named <paramref name="name"/>; the name must be in the atlas.</summary>
+    public Sprite Sprite(string name) =>
+        spriteList.TryGetValue(name, out var sprite)
+            ? sprite
+            : throw new KeyNotFoundException($"The sprite atlas '{spriteAtlas?.Name ?? "(none)"}' has no sprite named '{name}'.");
+
+    /// <summary>The preview of character <paramref name="id"/>: the sprite named by the id with at least two digits.</summary>
+    public Sprite SharkPreview(int id) => Sprite(id.ToString("D2", CultureInfo.InvariantCulture));
 
     public static Sprite? GetStageThumbnail(int stageNum) =>
         GetSprite(string.Format(CultureInfo.InvariantCulture, stageNameFormat, stageNum.ToString("D2", CultureInfo.InvariantCulture)));

@@ -21,33 +21,34 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     private const float PointsPerInch = 160f;
     private const int TargetFrameRate = 60;
 
-    private static readonly SystemDeviceServices fallbackServices = new();
+    private static readonly Vector2 DefaultReferenceResolution = new(720f, 1280f);
 
     private int measuredWidth;
     private int measuredHeight;
+    private Vector2 referenceResolution = DefaultReferenceResolution;
 
-    public static float ScreenWidth { get; private set; }
+    public static float ScreenWidth => Instance?.Width ?? 0f;
 
-    public static float ScreenHeight { get; private set; }
+    public static float ScreenHeight => Instance?.Height ?? 0f;
 
     /// <summary>Long side over short side of the application's screen.</summary>
-    public static float ScreenRatio { get; private set; }
+    public static float ScreenRatio => Instance?.Ratio ?? 0f;
 
     /// <summary>The display's diagonal in inches; 0 when no density is reported.</summary>
-    public static float DiagonalInches { get; private set; }
+    public static float DiagonalInches => Instance?.Diagonal ?? 0f;
 
     /// <summary>True during the first frame after the manager's creation.</summary>
-    public static bool ResolutionChanged { get; private set; }
+    public static bool ResolutionChanged => Instance?.JustCreated ?? false;
 
-    public static bool IpadScreen => ScreenRatio > 0f && ScreenRatio < 1.45f;
+    public static bool IpadScreen => IsIpadRatio(ScreenRatio);
 
-    public static bool GalaxyTabScreen => ScreenRatio >= 1.45f && ScreenRatio < 1.7f;
+    public static bool GalaxyTabScreen => IsGalaxyTabRatio(ScreenRatio);
 
-    public static bool StandardScreen => ScreenRatio >= 1.7f && ScreenRatio < 1.9f;
+    public static bool StandardScreen => IsStandardRatio(ScreenRatio);
 
-    public static bool GalaxyScreen => ScreenRatio >= 1.9f;
+    public static bool GalaxyScreen => IsGalaxyRatio(ScreenRatio);
 
-    public static bool Landscape => Services.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+    public static bool Landscape => IsLandscape(Services);
 
     /// <summary>Reading: whether any network is reachable. Writing: asks the system to switch Wi-Fi.</summary>
     public static bool InternetEnabled
@@ -57,83 +58,115 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     }
 
     /// <summary>The canvas size when set; otherwise the common UI canvas's, or without one the reference width across the screen's proportions.</summary>
-    public static Vector2? CanvasSize { get; set; }
+    public static Vector2? CanvasSize { get => Instance?.CanvasOverride; set => Instance?.CanvasOverride = value; }
 
     /// <summary>The reference resolution when there is no common UI to take its canvas scaling's.</summary>
     public static Vector2 ReferenceResolution
     {
-        get => CommonUI.HasInstance ? CommonUI.CanvasScaling.ReferenceResolution : referenceResolution;
-        set => referenceResolution = value;
+        get => Instance?.Reference ?? CommonUI.Instance?.Scaler.ReferenceResolution ?? DefaultReferenceResolution;
+        set => Instance?.referenceResolution = value;
     }
 
-    private static Vector2 referenceResolution = new(720f, 1280f);
+    public float Width { get; private set; }
 
-    private static ScreenState? Screen => HasInstance ? Instance!.Engine.Screen : null;
+    public float Height { get; private set; }
 
-    private static float Density => Screen?.Dpi ?? 0f;
+    /// <summary>Long side over short side of the application's screen.</summary>
+    public float Ratio { get; private set; }
 
-    private static Vector2 Canvas
+    /// <summary>The display's diagonal in inches; 0 when no density is reported.</summary>
+    public float Diagonal { get; private set; }
+
+    /// <summary>True during the first frame after the manager's creation.</summary>
+    public bool JustCreated { get; private set; }
+
+    /// <summary>The canvas size when set; otherwise the common UI canvas's, or without one the reference width across the screen's proportions.</summary>
+    public Vector2? CanvasOverride { get; set; }
+
+    /// <summary>The reference resolution: the common UI's canvas scaling's, or this manager's own without one.</summary>
+    public Vector2 Reference => CommonUI.Of(Engine)?.Scaler.ReferenceResolution ?? referenceResolution;
+
+    // The device services of the current engine, or a stand-in that measures this machine.
+    private static IDeviceServices Services => Engine.Current is { } engine ? IDeviceServices.Of(engine) : new SystemDeviceServices();
+
+    private float Density => Engine.Screen.Dpi;
+
+    private Vector2 Canvas
     {
         get
         {
-            if (CanvasSize is { } size)
+            if (CanvasOverride is { } size)
             {
                 return size;
             }
 
-            if (CommonUI.HasInstance)
+            if (CommonUI.Of(Engine) is { } common)
             {
-                return CommonUI.RectSize;
+                return common.CanvasRectSize;
             }
 
-            var screen = Screen;
-            return screen is null
-                ? ReferenceResolution
-                : new Vector2(ReferenceResolution.X, ReferenceResolution.X * screen.Height / screen.Width);
+            var screen = Engine.Screen;
+            return new Vector2(Reference.X, Reference.X * screen.Height / screen.Width);
         }
     }
 
-    private static IDeviceServices Services => HasInstance ? IDeviceServices.Of(Instance!.Engine) : fallbackServices;
+    public static float ConvertDpToPx(float dp) => Instance is { } manager ? manager.Density * dp / PointsPerInch : 0f;
 
-    public static float ConvertDpToPx(float dp) => Density * dp / PointsPerInch;
+    public static float ConvertPxToDp(float px) => Instance is { } manager ? px * PointsPerInch / manager.Density : float.PositiveInfinity;
 
-    public static float ConvertPxToDp(float px) => px * PointsPerInch / Density;
+    public static float ConvertCanvasToScreenX(float canvasLength) => Instance?.CanvasToScreenX(canvasLength) ?? 0f;
 
-    public static float ConvertCanvasToScreenX(float canvasLength) => (Screen?.Width ?? 0) / Canvas.X * canvasLength;
+    public static float ConvertCanvasToScreenY(float canvasLength) => Instance?.CanvasToScreenY(canvasLength) ?? 0f;
 
-    public static float ConvertCanvasToScreenY(float canvasLength) => (Screen?.Height ?? 0) / Canvas.Y * canvasLength;
+    public static float ConvertScreenToCanvas(float screenLength) => Instance?.ScreenToCanvas(screenLength) ?? screenLength / 0f;
 
-    public static float ConvertScreenToCanvas(float screenLength) => screenLength / ((Screen?.Width ?? 0) / Canvas.X);
-
-    public static float ScaleCanvasLengthReferenceToDevice(float referenceLength) => Canvas.Y / ReferenceResolution.Y * referenceLength;
+    public static float ScaleCanvasLengthReferenceToDevice(float referenceLength) =>
+        Instance is { } manager ? manager.Canvas.Y / manager.Reference.Y * referenceLength : referenceLength;
 
     /// <summary>Vibrates unless sound (and with it vibration) is off.</summary>
-    public static void Vibrate(long millisec = 300)
-    {
-        if (!SoundManager.Mute)
-        {
-            Services.Vibrate(millisec);
-        }
-    }
+    public static void Vibrate(long millisec = 300) => Instance?.VibrateDevice(millisec);
 
     /// <summary>The API level: the two characters after the first "-" of the system's description ("Android OS 13 / API-33").</summary>
     public static bool GetAndroidVersionNum(out int version) => ParseApiLevel(Services.OperatingSystemDescription, out version);
 
-    public static bool IsPackageInstalled(string packageName)
-    {
-        try
-        {
-            return Services.IsPackageInstalled(packageName);
-        }
-        catch (Exception)
-        {
-            // Any failure of the system query means: not installed.
-            return false;
-        }
-    }
+    public static bool IsPackageInstalled(string packageName) => IsInstalled(Services, packageName);
 
     /// <summary>The English name of the device's region; "United States" when the locale names none the culture data knows.</summary>
     public static string GetCountryName() => CountryNameOf(Services.RegionCode);
+
+    /// <summary>Whether another app is installed on <paramref name="engine"/>'s device; a failed query answers false.</summary>
+    public static bool IsPackageInstalled(Engine engine, string packageName) => IsInstalled(IDeviceServices.Of(engine), packageName);
+
+    public static bool IsIpadRatio(float ratio) => ratio > 0f && ratio < 1.45f;
+
+    public static bool IsGalaxyTabRatio(float ratio) => ratio >= 1.45f && ratio < 1.7f;
+
+    public static bool IsStandardRatio(float ratio) => ratio >= 1.7f && ratio < 1.9f;
+
+    public static bool IsGalaxyRatio(float ratio) => ratio >= 1.9f;
+
+    /// <summary>Whether any network is reachable from <paramref name="engine"/>'s device.</summary>
+    public static bool InternetEnabledOn(Engine engine) => IDeviceServices.Of(engine).IsNetworkReachable;
+
+    public float CanvasToScreenX(float canvasLength) => Engine.Screen.Width / Canvas.X * canvasLength;
+
+    public float CanvasToScreenY(float canvasLength) => Engine.Screen.Height / Canvas.Y * canvasLength;
+
+    public float ScreenToCanvas(float screenLength) => screenLength / (Engine.Screen.Width / Canvas.X);
+
+    /// <summary>Vibrates unless sound (and with it vibration) is off.</summary>
+    public void VibrateDevice(long millisec = 300)
+    {
+        if (!(SoundManager.Of(Engine)?.IsMuted ?? !PlayerPrefs.Of(Engine).SoundState))
+        {
+            IDeviceServices.Of(Engine).Vibrate(millisec);
+        }
+    }
+
+    public bool IsInstalled(string packageName) => IsPackageInstalled(Engine, packageName);
+
+    /// <summary>The English name of the device's region; "United States" when the locale names none the culture data knows.</summary>
+    public string CountryName() => CountryNameOf(IDeviceServices.Of(Engine).RegionCode);
 
     /// <summary>The English region names of every specific culture, each once, in the order first met.</summary>
     public static List<string> GetCountryList()
@@ -159,6 +192,22 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
         }
 
         return names;
+    }
+
+    private static bool IsLandscape(IDeviceServices services) =>
+        services.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+
+    private static bool IsInstalled(IDeviceServices services, string packageName)
+    {
+        try
+        {
+            return services.IsPackageInstalled(packageName);
+        }
+        catch (Exception)
+        {
+            // Any failure of the system query means: not installed.
+            return false;
+        }
     }
 
     internal static bool ParseApiLevel(string? description, out int version)
@@ -220,21 +269,22 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
         var services = IDeviceServices.Of(Engine);
         measuredWidth = screen.Width;
         measuredHeight = screen.Height;
-        float width = Landscape ? screen.Width : screen.Height;
-        float height = Landscape ? screen.Height : screen.Width;
-        ScreenRatio = width / height;
+        var landscape = IsLandscape(services);
+        float width = landscape ? screen.Width : screen.Height;
+        float height = landscape ? screen.Height : screen.Width;
+        Ratio = width / height;
 
-        ScreenWidth = services.NativeWidth > 0 ? services.NativeWidth : screen.Width;
-        ScreenHeight = services.NativeHeight > 0 ? services.NativeHeight : screen.Height;
-        DiagonalInches = screen.Dpi <= 0f
+        Width = services.NativeWidth > 0 ? services.NativeWidth : screen.Width;
+        Height = services.NativeHeight > 0 ? services.NativeHeight : screen.Height;
+        Diagonal = screen.Dpi <= 0f
             ? 0f
-            : MathF.Sqrt((ScreenWidth * ScreenWidth) + (ScreenHeight * ScreenHeight)) / screen.Dpi;
+            : MathF.Sqrt((Width * Width) + (Height * Height)) / screen.Dpi;
     }
 
-    private static IEnumerator ResolutionRoutine()
+    private IEnumerator ResolutionRoutine()
     {
-        ResolutionChanged = true;
+        JustCreated = true;
         yield return null;
-        ResolutionChanged = false;
+        JustCreated = false;
     }
 }

@@ -46,11 +46,12 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public string androidStorePrefix = DefaultAndroidStorePrefix;
     public string iosStorePrefix = DefaultIosStorePrefix;
 
-    private static readonly PublishManager defaults = new();
-
     private DateTime releaseDate = new(DefaultReleaseYear, DefaultReleaseMonth, DefaultReleaseDay, DefaultReleaseHour, 0, 0, DateTimeKind.Local);
 
     public static DateTime ReleaseDate => Current.releaseDate;
+
+    /// <summary>The release date and hour, fixed when the manager is created.</summary>
+    public DateTime Release => releaseDate;
 
     public static int ReleaseYear => Current.releaseYear;
 
@@ -91,49 +92,37 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
 
     public static string IosStorePrefix => Current.iosStorePrefix;
 
-    private static PublishManager Current => HasInstance ? Instance! : defaults;
+    private static PublishManager Current => SettingsOf(Engine.Current);
 
-    public static void OpenProductPage() => Open(AndroidProductPage);
+    /// <summary>The manager of <paramref name="engine"/>, or one holding the defaults when it has none.</summary>
+    public static PublishManager SettingsOf(Engine? engine) => Of(engine) ?? new PublishManager();
 
-    public static void OpenDeveloperStore() => Open(AndroidDeveloperStore);
+    public static void OpenProductPage() => Instance?.Open(AndroidProductPage);
 
-    public static bool OpenFacebookPage() => OpenIfOnline(FacebookPage);
+    public static void OpenDeveloperStore() => Instance?.Open(AndroidDeveloperStore);
 
-    public static bool OpenInstagramPage() => OpenIfOnline(InstagramPage);
+    public static bool OpenFacebookPage() => Instance?.OpenIfOnline(FacebookPage) ?? false;
 
-    public static bool OpenTwitterPage() => OpenIfOnline(TwitterPage);
+    public static bool OpenInstagramPage() => Instance?.OpenIfOnline(InstagramPage) ?? false;
 
-    public static void OpenPolicyPage() => OpenIfOnline(PolicyPage);
+    public static bool OpenTwitterPage() => Instance?.OpenIfOnline(TwitterPage) ?? false;
 
-    private static void Open(string address)
-    {
-        if (HasInstance)
-        {
-            IApplicationServices.Of(Instance!.Engine).OpenAddress(address);
-        }
-    }
+    public static void OpenPolicyPage() => Instance?.OpenIfOnline(PolicyPage);
+
+    /// <summary>Opens an outside page of this release.</summary>
+    public void Open(string address) => IApplicationServices.Of(Engine).OpenAddress(address);
 
     /// <summary>Opens the page when a network is reachable; otherwise tells the player there is no internet.</summary>
-    private static bool OpenIfOnline(string address)
+    public bool OpenIfOnline(string address)
     {
-        if (!HasInstance)
+        if (!IDeviceServices.Of(Engine).IsNetworkReachable)
         {
+            Log.Info($"No internet connection: '{address}' was not opened.");
+            CommonUI.Of(Engine)?.ShowInternetCaution();
             return false;
         }
 
-        var manager = Instance!;
-        if (!IDeviceServices.Of(manager.Engine).IsNetworkReachable)
-        {
-            manager.Log.Info($"No internet connection: '{address}' was not opened.");
-            if (CommonUI.HasInstance)
-            {
-                CommonUI.ShowInternetCautionScreen();
-            }
-
-            return false;
-        }
-
-        IApplicationServices.Of(manager.Engine).OpenAddress(address);
+        Open(address);
         return true;
     }
 

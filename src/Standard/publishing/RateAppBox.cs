@@ -56,7 +56,7 @@ public sealed class RateAppBox : Component
 
     public void OnClickSubmitButton()
     {
-        PlayerPrefsManager.RateApp = true;
+        PlayerPrefs.Of(Engine).RateApp = true;
         var count = 0;
         while (count < rateStars.Count && rateStars[count].rate)
         {

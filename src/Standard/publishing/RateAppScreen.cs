@@ -78,7 +78,7 @@ public sealed class RateAppScreen : BaseScreen
             return;
         }
 
-        PublishManager.OpenProductPage();
+        PublishManager.Of(Engine)?.Open(PublishManager.SettingsOf(Engine).androidProductPage);
         Hide();
     }
 
@@ -87,7 +87,7 @@ public sealed class RateAppScreen : BaseScreen
         var device = IDeviceServices.Of(Engine);
 
         // The subject is escaped like the body: a product name with "&", "?" or "#" must not end it early.
-        mailSubject = EscapeURL(PublishManager.ProductName + SubjectSuffix);
+        mailSubject = EscapeURL(PublishManager.SettingsOf(Engine).productName + SubjectSuffix);
         var body = "Device Model : " + device.DeviceModel + "\n\nDevice OS : " + device.OperatingSystemDescription
             + "\n\n______\n\nTell us what you didn't like : \n\n";
         mailBody = EscapeURL(body);

@@ -51,9 +51,10 @@ public sealed class SettingsScreen : BaseScreen
         Log.Info("Settings page shown.");
 
         // The stored switch decides the icon, so a restart with sound off shows it off.
-        SetSoundIcon(PlayerPrefsManager.SoundState);
-        MusicSlider?.Show(PlayerPrefsManager.MusicVolume);
-        EffectsSlider?.Show(PlayerPrefsManager.EffectsVolume);
+        var prefs = PlayerPrefs.Of(Engine);
+        SetSoundIcon(prefs.SoundState);
+        MusicSlider?.Show(prefs.MusicVolume);
+        EffectsSlider?.Show(prefs.EffectsVolume);
     }
 
     public override void OnClickBackButton()
@@ -65,13 +66,14 @@ public sealed class SettingsScreen : BaseScreen
     /// <summary>Turns sound and vibration off or on; turning off also silences what is playing now.</summary>
     public void OnClickSoundButton()
     {
-        var on = !PlayerPrefsManager.SoundState;
-        PlayerPrefsManager.SoundState = on;
+        var prefs = PlayerPrefs.Of(Engine);
+        var on = !prefs.SoundState;
+        prefs.SoundState = on;
         SetSoundIcon(on);
         Log.Info(on ? "Sound switched on." : "Sound switched off.");
         if (!on)
         {
-            SoundManager.Stop();
+            SoundManager.Of(Engine)?.StopAll();
         }
     }
 
@@ -93,17 +95,31 @@ public sealed class SettingsScreen : BaseScreen
         }
     }
 
+    private void SetVolumes(int musicPercent, int effectsPercent)
+    {
+        if (SoundManager.Of(Engine) is { } sound)
+        {
+            sound.SetLevels(musicPercent, effectsPercent);
+        }
+        else
+        {
+            var prefs = PlayerPrefs.Of(Engine);
+            prefs.MusicVolume = musicPercent;
+            prefs.EffectsVolume = effectsPercent;
+        }
+    }
+
     private void OnMusicVolume(int percent)
     {
-        SoundManager.SetVolumes(percent, PlayerPrefsManager.EffectsVolume);
+        SetVolumes(percent, PlayerPrefs.Of(Engine).EffectsVolume);
         Log.Info($"Music volume set to {percent} %.");
     }
 
     // The new level is heard at once, as a short effect at its volume.
     private void OnEffectsVolume(int percent)
     {
-        SoundManager.SetVolumes(PlayerPrefsManager.MusicVolume, percent);
-        SoundManager.PlayOneShot(SoundType.Button);
+        SetVolumes(PlayerPrefs.Of(Engine).MusicVolume, percent);
+        SoundManager.Of(Engine)?.Play(SoundType.Button);
         Log.Info($"Effects volume set to {percent} %.");
     }
 
@@ -123,11 +139,11 @@ public sealed class SettingsScreen : BaseScreen
         }
     }
 
-    private static void OpenFacebookPage() => PublishManager.OpenFacebookPage();
+    private void OpenFacebookPage() => PublishManager.Of(Engine)?.OpenIfOnline(PublishManager.SettingsOf(Engine).facebookPage);
 
-    private static void OpenInstagramPage() => PublishManager.OpenInstagramPage();
+    private void OpenInstagramPage() => PublishManager.Of(Engine)?.OpenIfOnline(PublishManager.SettingsOf(Engine).instagramPage);
 
-    private static void OpenTwitterPage() => PublishManager.OpenTwitterPage();
+    private void OpenTwitterPage() => PublishManager.Of(Engine)?.OpenIfOnline(PublishManager.SettingsOf(Engine).twitterPage);
 
     private IEnumerator CloseAtEndOfFrame()
     {

@@ -33,12 +33,16 @@ public sealed class SocialScreen : BaseScreen
     /// <summary>Raised when the page closes, with whether the character was taken.</summary>
     public Action<bool>? CloseAction;
 
-    public static SocialScreen? Instance { get; private set; }
+    /// <summary>The live page of the engine this thread last created or stepped.</summary>
+    public static SocialScreen? Instance => Of(Engine.Current);
 
-    public static bool HasInstance => Instance is { IsDestroyed: false };
+    public static bool HasInstance => Instance is not null;
 
     /// <summary>The character the live page offers; 0 without one.</summary>
-    public static int CharacterId => HasInstance ? Instance!.characterId : 0;
+    public static int CharacterId => Instance?.characterId ?? 0;
+
+    /// <summary>The live page of <paramref name="engine"/>, or null.</summary>
+    public static SocialScreen? Of(Engine? engine) => engine?.GetSingleInstance<SocialScreen>();
 
     public override void Init()
     {
@@ -47,14 +51,15 @@ public sealed class SocialScreen : BaseScreen
     /// <summary>Offers the character, unless it is already available: then the offer is over and nothing shows.</summary>
     public override void Show()
     {
-        if (PlayerPrefsManager.GetCharacterState(characterId) != CharacterState.Lock)
+        var prefs = PlayerPrefs.Of(Engine);
+        if (prefs.GetCharacterState(characterId) != CharacterState.Lock)
         {
-            PlayerPrefsManager.Social = true;
+            prefs.Social = true;
             return;
         }
 
         GameObject.SetActive(true);
-        if (characterImage is not null && SpriteAtlasManager.GetSharkPreview(characterId) is { } preview)
+        if (characterImage is not null && SpriteAtlasManager.Of(Engine)?.SharkPreview(characterId) is { } preview)
         {
             characterImage.Sprite = preview;
         }
@@ -71,60 +76,53 @@ public sealed class SocialScreen : BaseScreen
         }
     }
 
-    public void OnClickInstagramButton() => Visit(PublishManager.OpenInstagramPage);
+    public void OnClickInstagramButton() => Visit(PublishManager.SettingsOf(Engine).instagramPage);
 
-    public void OnClickFacebookButton() => Visit(PublishManager.OpenFacebookPage);
+    public void OnClickFacebookButton() => Visit(PublishManager.SettingsOf(Engine).facebookPage);
 
-    public void OnClickTwitterButton() => Visit(PublishManager.OpenTwitterPage);
+    public void OnClickTwitterButton() => Visit(PublishManager.SettingsOf(Engine).twitterPage);
 
     public void TakeCharacter()
     {
         TakeAction?.Invoke(characterId);
-        GameManager.StartStaticRoutine(TakeCharacterRoutine());
+        GameManager.Of(Engine)?.StartRoutine(TakeCharacterRoutine());
     }
 
     protected override void Awake()
     {
-        var current = Instance;
-        if (current is not null && current != this && !current.IsDestroyed && current.Engine == Engine)
+        if (!Engine.ClaimSingleInstance(typeof(SocialScreen), this))
         {
             GameObject.SetActive(false);
             return;
         }
 
-        Instance = this;
         instagramButton?.OnClick.AddListener(OnClickInstagramButton);
         facebookButton?.OnClick.AddListener(OnClickFacebookButton);
         twitterButton?.OnClick.AddListener(OnClickTwitterButton);
         notNowButton?.OnClick.AddListener(OnClickBackButton);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Engine.ReleaseSingleInstance(typeof(SocialScreen), this);
 
     // The page's answer is not looked at: the character is handed over even when the no-internet dialog came up instead.
-    private void Visit(Func<bool> openPage)
+    private void Visit(string page)
     {
         if (takeCharacter)
         {
             return;
         }
 
-        openPage();
+        PublishManager.Of(Engine)?.OpenIfOnline(page);
         TakeCharacter();
     }
 
     private IEnumerator TakeCharacterRoutine()
     {
-        PlayerPrefsManager.Social = true;
+        var prefs = PlayerPrefs.Of(Engine);
+        prefs.Social = true;
         takeCharacter = true;
-        PlayerPrefsManager.SetCharacterState(characterId, CharacterState.Unlock);
-        PlayerPrefsManager.SelectedCharacter = characterId;
+        prefs.SetCharacterState(characterId, CharacterState.Unlock);
+        prefs.SelectedCharacter = characterId;
         yield return TimeExtensions.WaitForSeconds(HandOverSeconds);
         Close();
     }

@@ -22,8 +22,8 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     public const string exitHead = "Quit {0}?";
     public const string exitBody = "Would you like to quit the game?";
 
-    private static readonly List<Camera> CameraBuffer = new(4);
-    private static Camera? mainCamera;
+    private readonly List<Camera> cameraBuffer = new(4);
+    private Camera? mainCamera;
 
     /// <summary>Probe element under the canvas for position conversions.</summary>
     public RectTransform? canvasPosReference;
@@ -45,57 +45,78 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     public CautionScreen? exitScreen;
 
     private RectTransform rectTransform = null!;
+    private CanvasScaler canvasScaling = null!;
 
-    public static CanvasScaler CanvasScaling => Current.canvasScaling;
+    public static CanvasScaler CanvasScaling => Current.Scaler;
 
     /// <summary>The canvas height in design units when the canvas is as wide as the reference resolution.</summary>
-    public static float CanvasHeight
-    {
-        get
-        {
-            var screen = Current.Engine.Screen;
-            return CanvasScaling.ReferenceResolution.X * screen.Height / screen.Width;
-        }
-    }
+    public static float CanvasHeight => Current.ScaledHeight;
 
-    public static Vector2 RectSize => Current.rectTransform.Rect.Size;
+    public static Vector2 RectSize => Current.CanvasRectSize;
 
     public static Vector2 Size => Current.rectTransform.SizeDelta;
 
-    private CanvasScaler canvasScaling = null!;
+    public CanvasScaler Scaler => canvasScaling;
 
-    private static CommonUI Current =>
-        HasInstance ? Instance! : throw new InvalidOperationException("There is no live common UI.");
+    /// <summary>The canvas height in design units when the canvas is as wide as the reference resolution.</summary>
+    public float ScaledHeight => canvasScaling.ReferenceResolution.X * Engine.Screen.Height / Engine.Screen.Width;
 
-    public static void ShowBlind() => Current.blind?.SetActive(true);
+    public Vector2 CanvasRectSize => rectTransform.Rect.Size;
 
-    public static void HideBlind() => Current.blind?.SetActive(false);
+    private static CommonUI Current => Instance ?? throw new InvalidOperationException("There is no live common UI.");
 
-    public static void ShowCautionScreen(string head, string body) => Current.cautionScreen?.Show(head, body, null, null, false);
+    public static void ShowBlind() => Instance?.SetBlind(true);
 
-    public static void ShowInternetCautionScreen() => Current.internetCautionScreen?.Show(null, null, null, null, false);
+    public static void HideBlind() => Instance?.SetBlind(false);
+
+    public static void ShowCautionScreen(string head, string body) => Instance?.ShowCaution(head, body);
+
+    public static void ShowInternetCautionScreen() => Instance?.ShowInternetCaution();
 
     /// <summary>Tells the player no advert is available; with no network at all it shows nothing.</summary>
-    public static void ShowAdCautionScreen()
+    public static void ShowAdCautionScreen() => Instance?.ShowAdCaution();
+
+    /// <summary>A dialog that cannot be closed: OK and the back key lead to the store page and bring it back.</summary>
+    public static void ShowForceUpdateScreen() => Instance?.ShowForceUpdate();
+
+    /// <summary>Opens the rating prompt; <paramref name="notNowAction"/> runs if the player answers "not now".</summary>
+    public static void ShowRateAppScreen(Action? notNowAction = null) => Instance?.ShowRateApp(notNowAction);
+
+    public static void ShowExitScreen() => Instance?.ShowExit();
+
+    public static Vector2 WorldToCanvasPos(Vector3 worldPos) => Current.WorldToCanvas(worldPos);
+
+    public static Vector3 CanvasToWorldPos(Vector2 canvasPos) => Current.CanvasToScreen(canvasPos);
+
+    public static Vector2 GetCanvasPosByScreenPos(Vector3 screenPos) => Current.ScreenToCanvas(screenPos);
+
+    public static Vector3 GetScreenPosByCanvasPos(Vector2 canvasPos) => Current.CanvasToScreen(canvasPos);
+
+    public static Vector2 GetStandardCanvasPos(RectTransform element) => Current.StandardCanvasPos(element);
+
+    public void SetBlind(bool shown) => blind?.SetActive(shown);
+
+    public void ShowCaution(string head, string body) => cautionScreen?.Show(head, body, null, null, false);
+
+    public void ShowInternetCaution() => internetCautionScreen?.Show(null, null, null, null, false);
+
+    public void ShowAdCaution()
     {
-        if (DeviceManager.InternetEnabled)
+        if (DeviceManager.InternetEnabledOn(Engine))
         {
-            Current.cautionScreen?.Show(adCautionHead, adCautionBody, null, null, false);
+            cautionScreen?.Show(adCautionHead, adCautionBody, null, null, false);
         }
     }
 
-    /// <summary>A dialog that cannot be closed: OK and the back key lead to the store page and bring it back.</summary>
-    public static void ShowForceUpdateScreen() =>
-        Current.cautionScreen?.Show(forceUpdateHead, forceUpdateBody, OnClickForceUpdateOkButton, null, false);
+    public void ShowForceUpdate() => cautionScreen?.Show(forceUpdateHead, forceUpdateBody, OnClickForceUpdateOkButton, null, false);
 
-    /// <summary>Opens the rating prompt; <paramref name="notNowAction"/> runs if the player answers "not now".</summary>
-    public static void ShowRateAppScreen(Action? notNowAction = null) => Current.rateAppScreen?.Show(notNowAction);
+    public void ShowRateApp(Action? notNowAction = null) => rateAppScreen?.Show(notNowAction);
 
-    public static void ShowExitScreen()
+    public void ShowExit()
     {
-        var current = Current;
-        current.exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, PublishManager.ProductName), exitBody, OnClickExitOkButton, null, true);
-        current.Log.Info("The quit question is shown.");
+        var product = PublishManager.SettingsOf(Engine).productName;
+        exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, product), exitBody, OnClickExitOkButton, null, true);
+        Log.Info("The quit question is shown.");
     }
 
     /// <summary>Closes the topmost common dialog the back key closes; false when none of them is open.</summary>
@@ -123,12 +144,11 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     }
 
     /// <summary>The canvas position of a world point seen through the main camera; (0, 0) without a camera.</summary>
-    public static Vector2 WorldToCanvasPos(Vector3 worldPos)
+    public Vector2 WorldToCanvas(Vector3 worldPos)
     {
-        var current = Current;
-        if (mainCamera is null || mainCamera.IsDestroyed || mainCamera.Engine != current.Engine)
+        if (mainCamera is null || mainCamera.IsDestroyed)
         {
-            mainCamera = UiProjection.FindMainCamera(current.Engine, CameraBuffer);
+            mainCamera = UiProjection.FindMainCamera(Engine, cameraBuffer);
         }
 
         if (mainCamera is null)
@@ -136,49 +156,44 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
             return Vector2.Zero;
         }
 
-        var screen = current.Engine.Screen;
+        var screen = Engine.Screen;
         var screenPos = UiProjection.WorldToScreenPoint(mainCamera, worldPos, screen.Width, screen.Height);
-        return GetCanvasPosByScreenPos(screenPos);
+        return ScreenToCanvas(screenPos);
     }
 
-    public static Vector3 CanvasToWorldPos(Vector2 canvasPos) => GetScreenPosByCanvasPos(canvasPos);
-
-    public static Vector2 GetCanvasPosByScreenPos(Vector3 screenPos)
+    public Vector2 ScreenToCanvas(Vector3 screenPos)
     {
-        var probe = Current.Probe;
-        probe.SetWorldPosition(screenPos);
-        return probe.AnchoredPosition;
+        Probe.SetWorldPosition(screenPos);
+        return Probe.AnchoredPosition;
     }
 
-    public static Vector3 GetScreenPosByCanvasPos(Vector2 canvasPos)
+    public Vector3 CanvasToScreen(Vector2 canvasPos)
     {
-        var probe = Current.Probe;
-        probe.AnchoredPosition = canvasPos;
-        return probe.Transform.Position;
+        Probe.AnchoredPosition = canvasPos;
+        return Probe.Transform.Position;
     }
 
     /// <summary>The position of <paramref name="element"/> in the canvas units of its own canvas.</summary>
-    public static Vector2 GetStandardCanvasPos(RectTransform element)
+    public Vector2 StandardCanvasPos(RectTransform element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        var current = Current;
-        var probe = current.Probe;
+        var probe = Probe;
         var canvas = element.GetComponentInParent<Canvas>(includeInactive: true)
             ?? throw new InvalidOperationException($"'{element.GameObject.Path}' is not under a canvas.");
         probe.Transform.SetParent(canvas.Transform, worldPositionStays: true);
         probe.SetWorldPosition(element.Transform.Position);
         var position = probe.AnchoredPosition;
-        probe.Transform.SetParent(current.rectTransform.Transform, worldPositionStays: true);
+        probe.Transform.SetParent(rectTransform.Transform, worldPositionStays: true);
         return position;
     }
 
-    private static void OnClickForceUpdateOkButton()
+    private void OnClickForceUpdateOkButton()
     {
-        PublishManager.OpenProductPage();
-        ShowForceUpdateScreen();
+        PublishManager.Of(Engine)?.Open(PublishManager.SettingsOf(Engine).androidProductPage);
+        ShowForceUpdate();
     }
 
-    private static void OnClickExitOkButton() => GameManager.QuitApplication();
+    private void OnClickExitOkButton() => GameManager.Of(Engine)?.Quit();
 
     protected override void OnCreated()
     {

@@ -13,7 +13,7 @@ public sealed class LogoScreen : SingleInstanceComponent<LogoScreen>
     public float showTime = DefaultShowTime;
 
     /// <summary>Whether the logo is still showing.</summary>
-    public static bool Active => HasInstance && Instance!.GameObject.ActiveInHierarchy;
+    public static bool Active => Instance?.GameObject.ActiveInHierarchy ?? false;
 
     /// <summary>Called once the logo has hidden itself, in the order the handlers were added.</summary>
     public Action? DeactivateAction { get; set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
@@ -42,7 +43,7 @@ public sealed class RectByResolution : Component
         }
 
         initialized = true;
-        switch (ResolutionLayout.ScreenClass())
+        switch (ResolutionLayout.ScreenClass(DeviceManager.Of(Engine)?.Ratio ?? 0f))
         {
             case 0:
                 Apply(posStandard, scaleStandard, sizeStandard, offsetHorizontalStandard, offsetVerticalStandard);

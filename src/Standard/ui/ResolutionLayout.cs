@@ -7,25 +7,25 @@ namespace Quorvane.Standard.UI;
 /// <summary>The rules both resolution components follow: which class the screen is, and how a value set is applied.</summary>
 internal static class ResolutionLayout
 {
-    /// <summary>0 standard, 1 galaxy, 2 galaxy tab, 3 iPad, tested in that order; -1 when the ratio fits none.</summary>
-    public static int ScreenClass()
+    /// <summary>0 standard, 1 galaxy, 2 galaxy tab, 3 iPad, tested in that order; -1 when the ratio (0 without a device manager) fits none.</summary>
+    public static int ScreenClass(float ratio)
     {
-        if (DeviceManager.StandardScreen)
+        if (DeviceManager.IsStandardRatio(ratio))
         {
             return 0;
         }
 
-        if (DeviceManager.GalaxyScreen)
+        if (DeviceManager.IsGalaxyRatio(ratio))
         {
             return 1;
         }
 
-        if (DeviceManager.GalaxyTabScreen)
+        if (DeviceManager.IsGalaxyTabRatio(ratio))
         {
             return 2;
         }
 
-        return DeviceManager.IpadScreen ? 3 : -1;
+        return DeviceManager.IsIpadRatio(ratio) ? 3 : -1;
     }
 
     /// <summary>Each non-zero component of <paramref name="value"/> replaces the one of <paramref name="current"/>.</summary>

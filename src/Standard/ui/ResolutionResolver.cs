@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
@@ -31,7 +32,7 @@ public class ResolutionResolver : Component
         }
 
         initialized = true;
-        var info = ResolutionLayout.ScreenClass() switch
+        var info = ResolutionLayout.ScreenClass(DeviceManager.Of(Engine)?.Ratio ?? 0f) switch
         {
             0 => standard,
             1 => galaxy,

@@ -39,7 +39,7 @@ public sealed class UIButtonAnimation : Component, IPointerDownHandler, IPointer
     {
         if (playButtonSound)
         {
-            DeviceManager.Vibrate(PressVibrationMilliseconds);
+            DeviceManager.Of(Engine)?.VibrateDevice(PressVibrationMilliseconds);
         }
 
         this.RestartRoutine(ref scaleRoutine, ScaleRoutine());

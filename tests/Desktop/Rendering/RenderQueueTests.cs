@@ -118,7 +118,6 @@ public sealed class RenderQueueTests
     [Fact]
     public void TheRaceSceneLooksDownTheTrackAtTheRacersAndMoves()
     {
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
         using var host = new HeadlessHost(seed: 3, frameDuration: 1f / 30f);
         host.Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
         var scene = SidepushGame.Compose(host.Engine, new RaceSceneOptions { Autoplay = true }).Scene;

@@ -3,7 +3,6 @@ using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Tests.Scene;
 
-[Collection(nameof(SingleInstanceTests))]
 public class SingleInstanceTests
 {
     [Fact]
@@ -50,6 +49,77 @@ public class SingleInstanceTests
 
         Assert.Equal("Survivor", CountingManager.Instance!.Name);
         Assert.False(newcomer!.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachEngineHasItsOwnInstanceAndTheStaticNameFollowsTheEngineLastCreatedOrStepped()
+    {
+        using var a = new HeadlessHost();
+        var first = a.CreateObject("A").AddComponent<CountingManager>();
+        using var b = new HeadlessHost();
+        var second = b.CreateObject("B").AddComponent<CountingManager>();
+
+        Assert.Equal(1, second.created);
+        Assert.True(second.GameObject.ActiveSelf);
+        Assert.Same(first, CountingManager.Of(a.Engine));
+        Assert.Same(second, CountingManager.Of(b.Engine));
+        Assert.Same(second, CountingManager.Instance);
+
+        a.Step();
+        Assert.Same(a.Engine, Engine.Current);
+        Assert.Same(first, CountingManager.Instance);
+
+        b.Step();
+        Assert.Same(second, CountingManager.Instance);
+    }
+
+    [Fact]
+    public void ADisposedEngineIsNoLongerCurrentAndADestroyedInstanceIsGone()
+    {
+        var host = new HeadlessHost();
+        var manager = host.CreateObject("Manager").AddComponent<CountingManager>();
+        host.Engine.Destroy(manager.GameObject);
+
+        Assert.Null(CountingManager.Of(host.Engine));
+        Assert.False(CountingManager.HasInstance);
+
+        host.Dispose();
+        Assert.Null(Engine.Current);
+        Assert.Null(CountingManager.Instance);
+    }
+
+    [Fact]
+    public void EnginesOnTwoThreadsNeverSeeEachOthersInstance()
+    {
+        using var start = new Barrier(2);
+        var seen = new bool[2];
+        var threads = new Thread[2];
+        for (var t = 0; t < 2; t++)
+        {
+            var index = t;
+            threads[t] = new Thread(() =>
+            {
+                using var host = new HeadlessHost();
+                var mine = host.CreateObject("Manager" + index).AddComponent<CountingManager>();
+                start.SignalAndWait();
+                var alwaysMine = true;
+                for (var frame = 0; frame < 200; frame++)
+                {
+                    host.Step();
+                    alwaysMine &= CountingManager.Instance == mine && mine.GameObject.ActiveSelf;
+                }
+
+                seen[index] = alwaysMine;
+            });
+            threads[t].Start();
+        }
+
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        Assert.Equal([true, true], seen);
     }
 
     private sealed class CountingManager : SingleInstanceComponent<CountingManager>

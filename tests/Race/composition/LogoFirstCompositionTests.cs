@@ -96,7 +96,6 @@ public sealed class LogoFirstCompositionTests
 
     private static HeadlessHost NewHost()
     {
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
         var host = new HeadlessHost(7, 1f / 60f);
         host.Engine.Screen.Set(RaceSceneFixture.ScreenWidth, RaceSceneFixture.ScreenHeight, 400f);
         host.Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));

@@ -22,7 +22,6 @@ internal sealed class RaceSceneFixture : IDisposable
 
     public RaceSceneFixture(int seed = 7, bool autoplay = false, float frameDuration = 1f / 60f, Action<Engine>? beforeBuild = null, string? contentServer = null)
     {
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
         Host = new HeadlessHost(seed, frameDuration);
         Engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
         Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
@@ -78,18 +77,7 @@ internal sealed class RaceSceneFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameManager.ResetQuitRequest();
-        GameManager.BackButtonAction = null;
-        GameManager.Pause = false;
-
-        // The names service keeps its lists in static fields; other tests expect them empty.
-        IoGameManager.EnglishNamesMake = [];
-        IoGameManager.EnglishNamesGenerated = [];
-        IoGameManager.CountryNames = [];
-        IoGameManager.CountryNamesHigh = [];
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
-        IoGameManager.ResetFreeLists();
     }
 
-    private static bool LogoShowing() => CommonUI.HasInstance && CommonUI.Instance!.logoScreen is { GameObject.ActiveInHierarchy: true };
+    private bool LogoShowing() => CommonUI.Of(Engine)?.logoScreen is { GameObject.ActiveInHierarchy: true };
 }

@@ -225,7 +225,7 @@ public sealed class GamePagesTests : IDisposable
             Tap(Social.twitterButton!);
             fixture.Host.StepSeconds(SocialScreen.HandOverSeconds + 0.1f);
             fixture.Host.Step();
-            ((FileKeyValueStore)PlayerPrefsManager.Store).Dispose();
+            IKeyValueStore.Of(fixture.Engine).Save();
 
             Restart(new FileKeyValueStore(path));
 
@@ -233,7 +233,7 @@ public sealed class GamePagesTests : IDisposable
             Assert.Equal(RacerOutfit.Second, PlayerPrefsManager.SelectedCharacter);
             Assert.False(Links.giftButton.GameObject.ActiveInHierarchy);
             Assert.Equal(RacerColors.Lime.Shirt, ShirtColour());
-            ((FileKeyValueStore)PlayerPrefsManager.Store).Dispose();
+            IKeyValueStore.Of(fixture.Engine).Save();
         }
         finally
         {
@@ -276,22 +276,15 @@ public sealed class GamePagesTests : IDisposable
     public void TheRatingPromptComesUpOnTheThirdWinOfEachDayUntilARatingIsGiven()
     {
         var clock = new StandingClock(new DateTime(2025, 3, 1, 20, 0, 0));
-        AppClock.Provider = clock;
-        try
-        {
-            Assert.Equal([false, false, true, false], PromptsAfterWins(4));
+        AppClock.Of(fixture.Engine).Provider = clock;
+        Assert.Equal([false, false, true, false], PromptsAfterWins(4));
 
-            // The next day, within the same run: three more wins offer it again; a rating ends it for good.
-            clock.Now = clock.Now.AddHours(5);
-            Assert.Equal([false, false, true], PromptsAfterWins(3));
-            PlayerPrefsManager.RateApp = true;
-            clock.Now = clock.Now.AddDays(1);
-            Assert.Equal([false, false, false, false], PromptsAfterWins(4));
-        }
-        finally
-        {
-            AppClock.Provider = TimeProvider.System;
-        }
+        // The next day, within the same run: three more wins offer it again; a rating ends it for good.
+        clock.Now = clock.Now.AddHours(5);
+        Assert.Equal([false, false, true], PromptsAfterWins(3));
+        PlayerPrefsManager.RateApp = true;
+        clock.Now = clock.Now.AddDays(1);
+        Assert.Equal([false, false, false, false], PromptsAfterWins(4));
     }
 
     private bool[] PromptsAfterWins(int wins)
@@ -327,7 +320,7 @@ public sealed class GamePagesTests : IDisposable
     private void Restart(IKeyValueStore store)
     {
         fixture.Dispose();
-        fixture = new RaceSceneFixture(beforeBuild: _ => PlayerPrefsManager.Store = store);
+        fixture = new RaceSceneFixture(beforeBuild: engine => engine.AddSystem(store));
         fixture.ToTitle();
         fixture.Host.Step();
     }

@@ -1,14 +1,11 @@
-using Quorvane.Platform.Storage;
 using Quorvane.Race.Pages;
 using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.Tests.Pages;
 
-public sealed class RatingRuleTests : IDisposable
+public sealed class RatingRuleTests
 {
-    public RatingRuleTests() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
-
-    public void Dispose() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
+    private readonly PlayerPrefs prefs = PlayerPrefs.Detached();
 
     [Fact]
     public void TheOfferComesWithTheThirdWinOfADayAtMostOnceADay()
@@ -27,8 +24,8 @@ public sealed class RatingRuleTests : IDisposable
         var day = new DateTime(2025, 3, 1, 9, 0, 0);
         Wins(day, 2);
 
-        Assert.True(RatingRule.CountWin(day));
-        Assert.True(RatingRule.CountWin(day));
+        Assert.True(RatingRule.CountWin(prefs, day));
+        Assert.True(RatingRule.CountWin(prefs, day));
     }
 
     [Fact]
@@ -36,7 +33,7 @@ public sealed class RatingRuleTests : IDisposable
     {
         var day = new DateTime(2025, 3, 1, 9, 0, 0);
         Wins(day, 3);
-        PlayerPrefsManager.RateApp = true;
+        prefs.RateApp = true;
 
         Assert.DoesNotContain(true, Wins(day.AddDays(1), 5));
         Assert.DoesNotContain(true, Wins(day.AddDays(30), 5));
@@ -47,21 +44,21 @@ public sealed class RatingRuleTests : IDisposable
     {
         var day = new DateTime(2025, 3, 1, 9, 0, 0);
         Wins(day, 3);
-        PlayerPrefsManager.TodayRateApp = false;
+        prefs.TodayRateApp = false;
 
-        Assert.True(RatingRule.CountWin(day));
+        Assert.True(RatingRule.CountWin(prefs, day));
     }
 
     /// <summary>Counts <paramref name="count"/> wins at <paramref name="at"/>, marking each offer as shown.</summary>
-    private static bool[] Wins(DateTime at, int count)
+    private bool[] Wins(DateTime at, int count)
     {
         var offers = new bool[count];
         for (var i = 0; i < count; i++)
         {
-            offers[i] = RatingRule.CountWin(at);
+            offers[i] = RatingRule.CountWin(prefs, at);
             if (offers[i])
             {
-                RatingRule.Offered();
+                RatingRule.Offered(prefs);
             }
         }
 

@@ -1,6 +1,5 @@
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Diagnostics;
-using Quorvane.Platform.Storage;
 using Quorvane.Race.Composition;
 using Quorvane.Race.Data;
 using Quorvane.Race.RaceUI;
@@ -10,18 +9,16 @@ using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.Tests.Stages;
 
-public sealed class StageProgressionTests : IDisposable
+public sealed class StageProgressionTests
 {
     private static readonly IReadOnlyList<StageData> ShippedStages = LoadShipped();
 
-    public StageProgressionTests() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
-
-    public void Dispose() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
+    private readonly PlayerPrefs prefs = PlayerPrefs.Detached();
 
     [Fact]
     public void AWinAdvancesToTheNextStageAndALossStays()
     {
-        var progression = new StageProgression(ShippedStages);
+        var progression = new StageProgression(ShippedStages, prefs);
         Assert.Equal(1, progression.Current);
 
         progression.RecordResult(localWon: true);
@@ -32,13 +29,13 @@ public sealed class StageProgressionTests : IDisposable
 
         progression.RecordResult(localWon: true);
         Assert.Equal(3, progression.Current);
-        Assert.Equal(3, PlayerPrefsManager.GetProperty(StageProgression.StoredKey));
+        Assert.Equal(3, prefs.GetProperty(StageProgression.StoredKey));
     }
 
     [Fact]
     public void AfterTheLastStageTheStagesRepeatAgainstTheSharpestOpponent()
     {
-        var progression = new StageProgression(ShippedStages);
+        var progression = new StageProgression(ShippedStages, prefs);
         var count = ShippedStages.Count;
         var sharpest = ShippedStages[^1].Opponent;
 
@@ -61,15 +58,15 @@ public sealed class StageProgressionTests : IDisposable
     [InlineData(-4)]
     public void ADamagedStoredStageReadsAsTheFirst(int stored)
     {
-        PlayerPrefsManager.SetProperty(StageProgression.StoredKey, stored);
+        prefs.SetProperty(StageProgression.StoredKey, stored);
 
-        Assert.Equal(1, new StageProgression(ShippedStages).Current);
+        Assert.Equal(1, new StageProgression(ShippedStages, prefs).Current);
     }
 
     [Fact]
     public void TheStoredStageIsBuiltAndShownAfterARestartOfTheGame()
     {
-        using var fixture = new RaceSceneFixture(beforeBuild: _ => PlayerPrefsManager.SetProperty(StageProgression.StoredKey, 3));
+        using var fixture = new RaceSceneFixture(beforeBuild: engine => PlayerPrefs.Of(engine).SetProperty(StageProgression.StoredKey, 3));
         fixture.ToTitle();
 
         Assert.Equal(3, fixture.Scene.Course.BuiltStage);
@@ -89,7 +86,7 @@ public sealed class StageProgressionTests : IDisposable
         // The opponent's fall wins the race at once.
         fixture.Opponent.FallAction!.Invoke();
         Assert.True(RaceSceneFixture.Shown(fixture.Win));
-        Assert.Equal(2, StageProgression.StoredStage);
+        Assert.Equal(2, StageProgression.StoredStage(PlayerPrefs.Of(fixture.Engine)));
         Assert.Equal(1, fixture.Scene.Course.BuiltStage);
         Assert.Contains(fixture.Host.LogEntries, entry => entry.Level == LogLevel.Information && entry.Message.StartsWith("Race over: stage 1, won", StringComparison.Ordinal));
 
@@ -111,7 +108,7 @@ public sealed class StageProgressionTests : IDisposable
         fixture.Lose.OnClickButton();
         fixture.Host.Step();
 
-        Assert.Equal(2, StageProgression.StoredStage);
+        Assert.Equal(2, StageProgression.StoredStage(PlayerPrefs.Of(fixture.Engine)));
         Assert.Equal(2, fixture.Scene.Course.BuiltStage);
         Assert.Equal("STAGE 2", Caption(fixture.Title));
     }

@@ -1,4 +1,5 @@
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Scene;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 using Quorvane.TestServer;
@@ -89,9 +90,11 @@ public sealed class HouseAdLoadTests : IDisposable
     {
         ServeSample();
         HouseAdScene.CacheList(folder.Path, File.ReadAllText(Path.Combine(Sample, "native_data.txt")));
-        PlayerPrefsManager.Store = new Quorvane.Platform.Storage.FileKeyValueStore(Path.Combine(folder.Path, "settings.json"));
-        PlayerPrefsManager.UpdateLastHouseAdNativeDate(SampleStamp);
-        PlayerPrefsManager.Store.Save();
+        using (var earlier = new Engine())
+        {
+            earlier.AddSystem(new Quorvane.Platform.Storage.FileKeyValueStore(Path.Combine(folder.Path, "settings.json")));
+            PlayerPrefs.Of(earlier).UpdateLastHouseAdNativeDate(SampleStamp);
+        }
 
         using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress);
         var loads = 0;

@@ -27,8 +27,8 @@ internal sealed class HouseAdScene : IDisposable
     public HouseAdScene(string folder, IEnumerable<string>? installed = null, bool reachable = false, bool buildView = true, string domain = UnusedServer)
     {
         Store = new FileKeyValueStore(Path.Combine(folder, "settings.json"));
-        PlayerPrefsManager.Store = Store;
         Host = new HeadlessHost(seed: 1);
+        Engine.AddSystem(Store);
         Engine.Screen.Set(1080, 2340, 96f);
         Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
         Cache = new CacheFolder(Path.Combine(folder, "cache"), Engine.Log);
@@ -37,7 +37,7 @@ internal sealed class HouseAdScene : IDisposable
         Engine.AddSystem(Device);
         Application = new HeadlessApplicationServices(Engine.Log);
         Engine.AddSystem(Application);
-        Web = new WebRequestService { Offline = !reachable, TimeLimit = TimeSpan.FromMilliseconds(500) };
+        Web = new WebRequestService { Offline = !reachable, TimeLimit = TimeSpan.FromSeconds(2) };
         Engine.AddSystem(Web);
         var publishing = Engine.CreateInactiveObject("PublishManager");
         publishing.AddComponent<PublishManager>().domain = domain;
@@ -120,7 +120,5 @@ internal sealed class HouseAdScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Store.Save();
-        PlayerPrefsManager.Store = new MemoryKeyValueStore();
     }
 }

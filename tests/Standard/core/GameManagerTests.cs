@@ -13,18 +13,7 @@ public sealed class GameManagerTests : ManagerTest
 {
     public GameManagerTests()
     {
-        GameManager.EndLogoScreenAction = null;
-        GameManager.BackButtonAction = null;
-        GameManager.ResetQuitRequest();
         Host.FrameDuration = 0.1f;
-    }
-
-    public override void Dispose()
-    {
-        GameManager.EndLogoScreenAction = null;
-        GameManager.BackButtonAction = null;
-        GameManager.Pause = false;
-        base.Dispose();
     }
 
     public static TheoryData<DateTime?, DateTime, int, int, int, int> AccessDays => new()
@@ -85,9 +74,9 @@ public sealed class GameManagerTests : ManagerTest
     {
         PlayerPrefsManager.SoundState = true;
         var order = new List<string>();
-        GameManager.EndLogoScreenAction = () => order.Add($"hook mute={SoundManager.Mute} logo={LogoScreen.Active}");
-
         var manager = Build();
+
+        GameManager.EndLogoScreenAction = () => order.Add($"hook mute={SoundManager.Mute} logo={LogoScreen.Active}");
         Assert.True(SoundManager.Mute);
         Assert.True(LogoScreen.Active);
         Host.StepSeconds(1.9f);
@@ -127,15 +116,15 @@ public sealed class GameManagerTests : ManagerTest
             }
         };
         var ended = 0;
-        GameManager.EndLogoScreenAction = () => ended++;
         Clock.Now = new DateTime(2024, 7, 3, 12, 0, 0);
 
         Build();
+        GameManager.EndLogoScreenAction = () => ended++;
         Host.Step();
 
         // Absent reads as the release day, so today is a new access day and the next write repairs the date.
         var release = PublishManager.ReleaseDate;
-        Assert.Equal(AppClock.Now - new DateTime(release.Year, release.Month, release.Day), PlayerPrefsManager.OfflineTime);
+        Assert.Equal(AppClock.Of(Engine).Now - new DateTime(release.Year, release.Month, release.Day), PlayerPrefsManager.OfflineTime);
         var warning = Assert.Single(warnings);
         Assert.Contains("last access", warning, StringComparison.Ordinal);
         Assert.Equal(new DateTime(2024, 7, 3, 12, 0, 0), PlayerPrefsManager.LastAccessDateTime);
@@ -152,8 +141,8 @@ public sealed class GameManagerTests : ManagerTest
     public void BackKeyClosesAnOpenDialogBeforeTheHook()
     {
         var hook = 0;
-        GameManager.BackButtonAction = () => hook++;
         Build();
+        GameManager.BackButtonAction = () => hook++;
         Host.Step();
         var common = CommonUI.Instance!;
         common.internetCautionScreen!.Show(null, null, null, null, false);
@@ -190,8 +179,8 @@ public sealed class GameManagerTests : ManagerTest
     [Fact]
     public void ExitDialogAsksThenQuitsOrCloses()
     {
-        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
         Build();
+        GameManager.BackButtonAction = CommonUI.ShowExitScreen;
         Host.Step();
 
         Host.PressBack();

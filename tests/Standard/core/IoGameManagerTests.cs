@@ -55,6 +55,7 @@ public sealed class IoGameManagerTests : ManagerTest
     [Fact]
     public void TheFreeListSkipsEachStoredUseOnce()
     {
+        Create<IoGameManager>();
         IoGameManager.EnglishNamesMake = ["A", "B", "C", "D"];
         PlayerPrefsManager.UsedNameMake = "0,2,2";
 
@@ -64,6 +65,7 @@ public sealed class IoGameManagerTests : ManagerTest
     [Fact]
     public void AnExhaustedListIsClearedAndRefilled()
     {
+        Create<IoGameManager>();
         IoGameManager.EnglishNamesMake = ["A", "B", "C"];
         IoGameManager.AddUsedNameMake(1);
         IoGameManager.AddUsedNameMake(0);
@@ -80,7 +82,6 @@ public sealed class IoGameManagerTests : ManagerTest
         Create<IoGameManager>();
         IoGameManager.EnglishNamesMake = ["Ann", "Bob", "Cid"];
         IoGameManager.EnglishNamesGenerated = ["Dan", "Eve", "Fay", "Gus"];
-        IoGameManager.ResetFreeLists();
 
         var seen = new List<string>();
         while (true)
@@ -130,7 +131,6 @@ public sealed class IoGameManagerTests : ManagerTest
         Create<IoGameManager>();
         IoGameManager.EnglishNamesMake = [listName];
         IoGameManager.EnglishNamesGenerated = [listName];
-        IoGameManager.ResetFreeLists();
 
         var seenShapes = new HashSet<string>();
         var generated = 0;

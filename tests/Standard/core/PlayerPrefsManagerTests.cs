@@ -1,4 +1,6 @@
+using Quorvane.Platform.Scene;
 using Quorvane.Platform.Storage;
+using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 
@@ -263,20 +265,24 @@ public sealed class PlayerPrefsManagerTests : ManagerTest
     [Fact]
     public void TheFacadesOwnFreeListsFollowTheStoredUsedIndices()
     {
-        PlayerPrefsManager.EnglishNamesMakeCount = () => 4;
-        try
-        {
-            PlayerPrefsManager.UsedNameMake = "0,2,2";
-            Assert.Equal([1, 3], PlayerPrefsManager.UnusedNameMake);
+        // The counts are the web data manager's lists, which nothing in the framework fills.
+        Create<DataManager>();
+        DataManager.EnglishNamesMake.AddRange(["Ann", "Bob", "Cid", "Dan"]);
+        PlayerPrefsManager.UsedNameMake = "0,2,2";
+        Assert.Equal([1, 3], PlayerPrefsManager.UnusedNameMake);
 
-            PlayerPrefsManager.AddUsedNameMake(3);
-            Assert.Equal("0,2,2,3", Store.GetString("UsedNameMake"));
-            Assert.Equal([1], PlayerPrefsManager.UnusedNameMake);
-        }
-        finally
-        {
-            PlayerPrefsManager.EnglishNamesMakeCount = () => 0;
-        }
+        PlayerPrefsManager.AddUsedNameMake(3);
+        Assert.Equal("0,2,2,3", Store.GetString("UsedNameMake"));
+        Assert.Equal([1], PlayerPrefsManager.UnusedNameMake);
+        Assert.Empty(PlayerPrefsManager.UnusedNameGenerated);
+    }
+
+    [Fact]
+    public void WithoutADataManagerTheFacadesFreeListsAreEmpty()
+    {
+        PlayerPrefsManager.UsedNameMake = "0";
+        Assert.Empty(PlayerPrefsManager.UnusedNameMake);
+        Assert.Empty(PlayerPrefsManager.UnusedNameGenerated);
     }
 
     [Fact]
@@ -285,17 +291,20 @@ public sealed class PlayerPrefsManagerTests : ManagerTest
         var path = Path.Combine(Path.GetTempPath(), "quorvane-prefs-" + Guid.NewGuid().ToString("N"), "settings.json");
         try
         {
-            using (var file = new FileKeyValueStore(path))
+            using (var first = new Engine())
             {
-                PlayerPrefsManager.Store = file;
-                PlayerPrefsManager.Name = "Zoë";
-                PlayerPrefsManager.TakeExp(30);
+                first.AddSystem(new FileKeyValueStore(path));
+                var prefs = PlayerPrefs.Of(first);
+                prefs.Name = "Zoë";
+                prefs.TakeExp(30);
             }
 
-            PlayerPrefsManager.Store = new FileKeyValueStore(path);
-            Assert.Equal("Zoë", PlayerPrefsManager.Name);
-            Assert.Equal(2, PlayerPrefsManager.MainRank);
-            Assert.Equal(30, PlayerPrefsManager.Exp);
+            using var second = new Engine();
+            second.AddSystem(new FileKeyValueStore(path));
+            var again = PlayerPrefs.Of(second);
+            Assert.Equal("Zoë", again.Name);
+            Assert.Equal(2, again.MainRank);
+            Assert.Equal(30, again.Exp);
         }
         finally
         {
