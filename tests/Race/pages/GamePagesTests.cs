@@ -173,43 +173,36 @@ public sealed class GamePagesTests : IDisposable
     public void TheRatingPromptWaitsForTheCountUpAndTheRankUpOfTheThirdWin()
     {
         var clock = new StandingClock(new DateTime(2025, 3, 1, 20, 0, 0));
-        AppClock.Provider = clock;
-        try
+        AppClock.Of(fixture.Engine).Provider = clock;
+        PlayerPrefsManager.SetProperty(RatingRule.WinDayKey, 20250301);
+        PlayerPrefsManager.SetProperty(RatingRule.WinsTodayKey, RatingRule.WinsBeforeOffer - 1);
+        PlayerPrefsManager.FinishTutorial = true;
+
+        // One win short of rank 2, so this third win ranks up.
+        PlayerPrefsManager.Exp = 20;
+        fixture.StartRace();
+        fixture.Host.Step(10);
+        var world = fixture.World;
+        world.players.Position = new Vector3(0f, 0f, world.stage.goalFlag.Transform.Position.Z - 0.01f);
+        world.SetBarX(-1f);
+        fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Win), 120);
+        var panel = fixture.Win.GameObject.GetComponentInChildren<Quorvane.Race.Progress.ExperiencePanel>()!;
+        var prompt = CommonUI.Instance!.rateAppScreen!;
+
+        var frames = 0;
+        var sawRankUp = false;
+        while (panel.IsPresenting)
         {
-            PlayerPrefsManager.SetProperty(RatingRule.WinDayKey, 20250301);
-            PlayerPrefsManager.SetProperty(RatingRule.WinsTodayKey, RatingRule.WinsBeforeOffer - 1);
-            PlayerPrefsManager.FinishTutorial = true;
-
-            // One win short of rank 2, so this third win ranks up.
-            PlayerPrefsManager.Exp = 20;
-            fixture.StartRace();
-            fixture.Host.Step(10);
-            var world = fixture.World;
-            world.players.Position = new Vector3(0f, 0f, world.stage.goalFlag.Transform.Position.Z - 0.01f);
-            world.SetBarX(-1f);
-            fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Win), 120);
-            var panel = fixture.Win.GameObject.GetComponentInChildren<Quorvane.Race.Progress.ExperiencePanel>()!;
-            var prompt = CommonUI.Instance!.rateAppScreen!;
-
-            var frames = 0;
-            var sawRankUp = false;
-            while (panel.IsPresenting)
-            {
-                Assert.False(prompt.GameObject.ActiveInHierarchy, $"the prompt came up {frames} frames in, over the count or the rank-up");
-                sawRankUp |= panel.rankUp.ActiveSelf;
-                fixture.Host.Step();
-                frames++;
-            }
-
-            Assert.True(sawRankUp);
-            Assert.True(frames / 60f >= Quorvane.Race.Progress.ExperiencePanel.CountTime + Quorvane.Race.Progress.ExperiencePanel.RankUpHold);
-            fixture.Host.StepSeconds(1f);
-            Assert.True(prompt.GameObject.ActiveInHierarchy);
+            Assert.False(prompt.GameObject.ActiveInHierarchy, $"the prompt came up {frames} frames in, over the count or the rank-up");
+            sawRankUp |= panel.rankUp.ActiveSelf;
+            fixture.Host.Step();
+            frames++;
         }
-        finally
-        {
-            AppClock.Provider = TimeProvider.System;
-        }
+
+        Assert.True(sawRankUp);
+        Assert.True(frames / 60f >= Quorvane.Race.Progress.ExperiencePanel.CountTime + Quorvane.Race.Progress.ExperiencePanel.RankUpHold);
+        fixture.Host.StepSeconds(1f);
+        Assert.True(prompt.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
