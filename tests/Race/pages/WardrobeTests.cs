@@ -103,11 +103,11 @@ public sealed class WardrobeTests : IDisposable
             fixture.Host.Step(30);
             AssertWears("Ocean");
             fixture.Host.Step();
-            ((FileKeyValueStore)PlayerPrefsManager.Store).Dispose();
+            IKeyValueStore.Of(fixture.Engine).Save();
 
             Restart(new FileKeyValueStore(path));
             AssertWears("Ocean");
-            ((FileKeyValueStore)PlayerPrefsManager.Store).Dispose();
+            IKeyValueStore.Of(fixture.Engine).Save();
         }
         finally
         {
@@ -163,7 +163,7 @@ public sealed class WardrobeTests : IDisposable
     private void Restart(IKeyValueStore store)
     {
         fixture.Dispose();
-        fixture = new RaceSceneFixture(beforeBuild: _ => PlayerPrefsManager.Store = store);
+        fixture = new RaceSceneFixture(beforeBuild: engine => engine.AddSystem(store));
         fixture.ToTitle();
         fixture.Host.Step();
     }

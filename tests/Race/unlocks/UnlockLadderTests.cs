@@ -1,5 +1,5 @@
 using Quorvane.Platform.Assets;
-using Quorvane.Platform.Storage;
+using Quorvane.Platform.Scene;
 using Quorvane.Race.Composition;
 using Quorvane.Race.Data;
 using Quorvane.Race.Unlocks;
@@ -13,9 +13,10 @@ public sealed class UnlockLadderTests : IDisposable
 {
     private readonly UnlockLadder ladder = new(RaceDataLoader.LoadUnlocks(new PackagedAssets(RepoPaths.Assets), RaceSceneOptions.DefaultUnlocksPath));
 
-    public UnlockLadderTests() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
+    // The stored settings the ladder reads belong to this engine, the one this thread created last.
+    private readonly Engine engine = new();
 
-    public void Dispose() => PlayerPrefsManager.Store = new MemoryKeyValueStore();
+    public void Dispose() => engine.Dispose();
 
     public static TheoryData<int, int, string> RankUps => new()
     {
