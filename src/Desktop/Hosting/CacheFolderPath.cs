@@ -6,10 +6,14 @@ public static class CacheFolderPath
     public const string SubfolderOfDataDirectory = "cache";
 
     /// <summary>
-    /// <c>DIR/cache</c> under <c>--data-dir DIR</c>, else <c>$XDG_CACHE_HOME/Sidepush</c>, else
-    /// <c>~/.cache/Sidepush</c> (the platform's local application-data folder outside Linux).
+    /// <c>DIR/cache</c> under <c>--data-dir DIR</c>, else the system's cache folder's <c>Sidepush</c>
+    /// (<c>$XDG_CACHE_HOME</c> or <c>~/.cache</c> on Linux, <c>~/Library/Caches</c> on macOS), or
+    /// <c>%LOCALAPPDATA%\Sidepush\cache</c> on Windows, where the local folder is not only for caches.
     /// </summary>
-    public static string Resolve(string? dataDirectory, Func<string, string?> environment)
+    public static string Resolve(string? dataDirectory, Func<string, string?> environment) =>
+        Resolve(dataDirectory, environment, HostSystems.Current);
+
+    public static string Resolve(string? dataDirectory, Func<string, string?> environment, HostSystem system)
     {
         ArgumentNullException.ThrowIfNull(environment);
         if (!string.IsNullOrWhiteSpace(dataDirectory))
@@ -17,24 +21,7 @@ public static class CacheFolderPath
             return Path.Combine(Path.GetFullPath(dataDirectory), SubfolderOfDataDirectory);
         }
 
-        // A relative XDG_CACHE_HOME is invalid and is ignored, as the base-directory rules ask.
-        var xdg = environment("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, DataFolder.ProductName);
-        }
-
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var home = environment("HOME");
-            if (string.IsNullOrEmpty(home))
-            {
-                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            }
-
-            return Path.Combine(home, ".cache", DataFolder.ProductName);
-        }
-
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), DataFolder.ProductName, SubfolderOfDataDirectory);
+        var cache = Path.Combine(new UserFolders(system, environment).Cache, DataFolder.ProductName);
+        return system == HostSystem.Windows ? Path.Combine(cache, SubfolderOfDataDirectory) : cache;
     }
 }
