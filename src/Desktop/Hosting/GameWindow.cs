@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane.Desktop.CommandLine;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
@@ -10,10 +11,9 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
-/// The native window and its frame loop: poll input, run one engine frame, hand memory back between races,
-/// draw, compose the game behind the first frame, and wait for the next.
+/// The native window: opens it as the renderer allows, and serves the frame loop its input, focus and drawing.
 /// </summary>
-public sealed class GameWindow
+public sealed class GameWindow : IHostWindow
 {
     public const string Title = "Sidepush";
 
@@ -22,19 +22,17 @@ public sealed class GameWindow
     private const int ReopenAttempts = 4;
     private static readonly TimeSpan ReopenPause = TimeSpan.FromMilliseconds(250);
 
+    // How often a waiting loop looks at the window's events.
+    private static readonly TimeSpan WaitSlice = TimeSpan.FromMilliseconds(10);
+
     private readonly Engine engine;
     private readonly Task setUp;
     private readonly Func<SidepushGame> compose;
     private readonly DesktopOptions options;
-    private readonly Screenshots screenshots;
-    private readonly TextWriter statsOutput;
-    private readonly FramePacer pacer = new(GamePacing.FramesPerSecond);
-    private readonly LoopStats stats = new();
-    private readonly BetweenRaces betweenRaces = new();
+    private readonly TextWriter? statsOutput;
     private readonly DesktopInput input;
     private readonly RememberedWindow window;
-    private SidepushGame? game;
-    private int frame;
+    private FramePainter? painter;
     private int lastWidth;
     private int lastHeight;
     private float dpi = ScreenDensity.Fallback;
@@ -44,7 +42,7 @@ public sealed class GameWindow
     /// <param name="compose">Builds the game once the first frame (the logo of the managers already composed) is on screen.</param>
     public GameWindow(Engine engine, Task setUp, Func<SidepushGame> compose, DesktopOptions options, TextWriter? statsOutput = null)
     {
-        this.statsOutput = statsOutput ?? Console.Out;
+        this.statsOutput = statsOutput;
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.setUp = setUp ?? throw new ArgumentNullException(nameof(setUp));
         this.compose = compose ?? throw new ArgumentNullException(nameof(compose));
@@ -52,9 +50,13 @@ public sealed class GameWindow
         input = new DesktopInput(engine.Log);
         window = new RememberedWindow(
             new WindowMemory(DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable)), options.SizeGiven, (SmallestWidth, SmallestHeight), engine.Log);
-
-        screenshots = new Screenshots(options.ScreenshotPath, options.ScreenshotEvery, engine.Log);
     }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool HasFocus => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    private FramePainter Painter => painter ?? throw new InvalidOperationException("The window is not open.");
 
     /// <summary>Runs until the player quits or the frame budget is spent; returns the process exit code.</summary>
     public int Run()
@@ -82,11 +84,16 @@ public sealed class GameWindow
         {
             // Rethrows what the set-up threw, itself rather than wrapped.
             setUp.GetAwaiter().GetResult();
-            return Loop();
+
+            // The first frame shows the logo alone; the game and the scene's renderer are made behind it.
+            painter = new FramePainter();
+            return new HostLoop(engine, this, compose, options, statsOutput).Run();
         }
         finally
         {
             window.Keep();
+            painter?.Dispose();
+            painter = null;
             Raylib.CloseWindow();
         }
     }
@@ -200,117 +207,49 @@ public sealed class GameWindow
         }
     }
 
-    private int Loop()
+    public void PollInput(Engine engine, bool pointer)
     {
-        // The first frame shows the logo alone; the game and the scene's renderer are made behind it.
-        using var painter = new FramePainter();
-        try
-        {
-            while (!SidepushGame.ShouldQuit(Raylib.WindowShouldClose()))
-            {
-                var interval = stats.BeginFrame(frame);
-                PollInput();
-                Tick(interval);
-                HandBackMemory();
-                frame++;
-                var last = options.Frames is { } frames && frame >= frames;
-                Draw(painter, last);
-                stats.EndFrame(frame);
-                if (last)
-                {
-                    return screenshots.ExitCode;
-                }
-
-                ComposeOnce(painter);
-                Pace();
-            }
-
-            return QuitScreenshot(painter);
-        }
-        finally
-        {
-            if (options.Stats)
-            {
-                stats.Print(statsOutput);
-            }
-        }
-    }
-
-    private void PollInput()
-    {
-        input.Poll(engine.Input, pointer: game?.ReadsPlayerPointer ?? !options.Autoplay);
+        ArgumentNullException.ThrowIfNull(engine);
+        input.Poll(engine.Input, pointer);
         window.Track();
         FullScreenKey.Poll();
         ReportScreen();
-        WindowFocus.Report(engine);
     }
 
-    // Unpaced frames each count one frame of the game's pace, so the game plays as at 60 Hz however fast they follow.
-    private void Tick(float interval) =>
-        engine.Tick(options.Unpaced || game is null ? GamePacing.FrameDuration : game.Pacing.Step(interval, frame == 0));
-
-    private void HandBackMemory()
+    public void AddScene(Engine engine)
     {
-        if (!betweenRaces.IsDue())
-        {
-            return;
-        }
-
-        BetweenRaces.Release();
-        if (options.Stats)
-        {
-            stats.RecordRaceMemory();
-        }
+        ArgumentNullException.ThrowIfNull(engine);
+        Painter.AddScene(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath), engine.Log);
     }
 
-    private void Draw(FramePainter painter, bool last)
+    public bool Draw(Engine engine, bool holdScene)
     {
         Raylib.BeginDrawing();
-        if (painter.Draw(engine, lastWidth, lastHeight))
-        {
-            stats.SceneShown(frame);
-        }
-
-        screenshots.Take(frame, last);
-        Raylib.EndDrawing();
+        return Painter.Draw(engine, lastWidth, lastHeight, holdScene);
     }
 
-    /// <summary>After the first frame is on screen: the game is composed behind the logo, and listened to between races.</summary>
-    private void ComposeOnce(FramePainter painter)
+    public bool Capture(string path) => ScreenshotWriter.TryWrite(path, engine.Log);
+
+    public void Present() => Raylib.EndDrawing();
+
+    public void Redraw(Engine engine)
     {
-        if (game is not null)
-        {
-            return;
-        }
-
-        game = compose();
-        game.Races.RaceStarted += betweenRaces.NoteRaceStarted;
-        game.Races.RaceEnded += betweenRaces.NoteRaceEnded;
-        game.Races.NextRaceSetUp += betweenRaces.NoteReset;
-        painter.AddScene(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath), engine.Log);
-    }
-
-    private void Pace()
-    {
-        if (!options.Unpaced)
-        {
-            pacer.WaitForNextFrame();
-        }
-    }
-
-    /// <summary>The player quit: the frame on screen was already presented, so it is drawn once more to be read.</summary>
-    private int QuitScreenshot(FramePainter painter)
-    {
-        if (!screenshots.Asked)
-        {
-            return ExitCodes.Success;
-        }
-
         Raylib.BeginDrawing();
-        painter.Redraw(engine, lastWidth, lastHeight);
-        screenshots.TakeLast();
-        Raylib.EndDrawing();
-        return screenshots.ExitCode;
+        Painter.Redraw(engine, lastWidth, lastHeight);
+    }
+
+    public void Wait(TimeSpan longest)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(longest.TotalSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            Thread.Sleep(WaitSlice);
+            Raylib.PollInputEvents();
+            if (HasFocus || Raylib.WindowShouldClose())
+            {
+                return;
+            }
+        }
     }
 
     private void ReportScreen()

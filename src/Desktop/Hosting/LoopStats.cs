@@ -22,16 +22,19 @@ public sealed class LoopStats
     private int steadyFrom = int.MaxValue;
     private long allocatedBefore;
     private DateTime? firstFrameDrawn;
+    private bool slept;
 
     /// <summary>Marks the start of frame <paramref name="frame"/> (0 for the first); returns the seconds since the previous one began.</summary>
     public float BeginFrame(int frame)
     {
         began = Stopwatch.GetTimestamp();
         var interval = (float)Stopwatch.GetElapsedTime(previousBegan, began).TotalSeconds;
-        if (frame > 0)
+        if (frame > 0 && !slept)
         {
             intervals.Record(interval * 1000f);
         }
+
+        slept = false;
 
         previousBegan = began;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -61,6 +64,9 @@ public sealed class LoopStats
 
         frameTimes.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
     }
+
+    /// <summary>The loop slept before the next frame (held, without the focus): that interval is not a frame's.</summary>
+    public void Slept() => slept = true;
 
     /// <summary>Reads the memory just after it was handed back between races.</summary>
     public void RecordRaceMemory() => raceMemory.Record(Environment.WorkingSet, GC.GetGCMemoryInfo().TotalCommittedBytes);

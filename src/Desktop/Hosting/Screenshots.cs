@@ -1,5 +1,4 @@
 using Quorvane.Desktop.CommandLine;
-using Quorvane.Platform.Diagnostics;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -8,15 +7,15 @@ public sealed class Screenshots
 {
     private readonly string? path;
     private readonly int? every;
-    private readonly Log log;
+    private readonly IHostWindow window;
     private bool captured;
 
     /// <param name="path">The last frame's file, resolved now against the folder the game was started from; null for none.</param>
-    public Screenshots(string? path, int? every, Log log)
+    public Screenshots(string? path, int? every, IHostWindow window)
     {
         this.path = path is null ? null : Path.GetFullPath(path);
         this.every = every;
-        this.log = log ?? throw new ArgumentNullException(nameof(log));
+        this.window = window ?? throw new ArgumentNullException(nameof(window));
     }
 
     public bool Asked => path is not null;
@@ -38,7 +37,7 @@ public sealed class Screenshots
         }
         else if (every is { } step && frame % step == 0)
         {
-            ScreenshotWriter.TryWrite(ScreenshotSeries.PathFor(path, frame), log);
+            window.Capture(ScreenshotSeries.PathFor(path, frame));
         }
     }
 
@@ -47,7 +46,7 @@ public sealed class Screenshots
     {
         if (path is not null)
         {
-            captured = ScreenshotWriter.TryWrite(path, log);
+            captured = window.Capture(path);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
 using Raylib_cs;
@@ -6,7 +7,8 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: the scene, unless the UI covers it all, then the UI. The UI is drawn from the first frame
-/// (the logo); the scene once its renderer is made, after the game is composed.
+/// (the logo); the scene once its renderer is made, after the game is composed. A held scene, which stands
+/// still, is drawn once and kept as a picture, so a held game costs a copy of it and its UI.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -16,6 +18,9 @@ public sealed class FramePainter : IDisposable
     private readonly UiRenderer ui = new();
     private SceneRenderer? scene;
     private int hiddenSceneDraws;
+    private Texture2D heldScene;
+    private int heldWidth;
+    private int heldHeight;
 
     /// <summary>Makes the scene's renderer; from now on the scene is drawn too.</summary>
     public void AddScene(string fontFile, Log log)
@@ -29,7 +34,8 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>Draws a frame; returns whether the scene shows in it.</summary>
-    public bool Draw(Engine engine, int width, int height)
+    /// <param name="holdScene">The scene stands still: shown as it was when the hold began, not drawn again.</param>
+    public bool Draw(Engine engine, int width, int height, bool holdScene = false)
     {
         var hidden = UiRenderer.HidesScene(engine, width, height);
         if (hidden)
@@ -37,8 +43,13 @@ public sealed class FramePainter : IDisposable
             WarmUp(engine, width, height);
             Raylib.ClearBackground(Color.Black);
         }
+        else if (holdScene && scene is not null)
+        {
+            DrawHeld(scene, engine, width, height);
+        }
         else
         {
+            ReleaseHeld();
             scene?.Draw(engine, width, height);
         }
 
@@ -56,6 +67,7 @@ public sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
+        ReleaseHeld();
         scene?.Dispose();
         ui.Dispose();
     }
@@ -73,5 +85,70 @@ public sealed class FramePainter : IDisposable
         scene.Draw(engine, width, height);
         Raylib.EndScissorMode();
         hiddenSceneDraws++;
+    }
+
+    // The first held frame draws the scene and reads it back; the next ones copy that picture.
+    private void DrawHeld(SceneRenderer renderer, Engine engine, int width, int height)
+    {
+        if (heldScene.Id != 0 && width == heldWidth && height == heldHeight)
+        {
+            DrawPicture(heldScene, width, height);
+            return;
+        }
+
+        ReleaseHeld();
+        renderer.Draw(engine, width, height);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        heldScene = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        heldWidth = width;
+        heldHeight = height;
+    }
+
+    // One quad over the window, in the y-up pixels the UI uses; the picture's first row is the window's top.
+    private static void DrawPicture(Texture2D picture, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConversions.ToRaylib(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+
+        Rlgl.SetTexture(picture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(picture.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(0f, height);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(width, 0f);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.End();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
+    private void ReleaseHeld()
+    {
+        if (heldScene.Id != 0)
+        {
+            Raylib.UnloadTexture(heldScene);
+            heldScene = default;
+        }
     }
 }

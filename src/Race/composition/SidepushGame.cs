@@ -1,5 +1,6 @@
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Services;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Data;
@@ -105,6 +106,13 @@ public sealed class SidepushGame
             }
         };
         mainUI.GameObject.AddComponent<PauseButton>();
+
+        // Soak and measurement runs are played by the scripted finger: they play on whatever has the focus.
+        if (options.Autoplay)
+        {
+            IApplicationServices.Of(engine).RunInBackground = true;
+        }
+
         if (options.OpenPage is { } page)
         {
             var opener = mainUI.GameObject.AddComponent<PageOpener>();

@@ -70,4 +70,21 @@ public sealed class SidepushGameTests
 
         Assert.Equal(["set up", "started, racing True", "ended, racing False", "set up"], heard);
     }
+
+    [Fact]
+    public void AnAutoplayedRacePlaysOnWithoutTheFocus()
+    {
+        using var fixture = new RaceSceneFixture(autoplay: true);
+        fixture.ToTitle();
+        fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Play), 30 * 60);
+
+        fixture.Engine.HasFocus = false;
+        fixture.Host.Step();
+        var z = fixture.Local.Transform.Position.Z;
+        fixture.Host.Step(60);
+
+        Assert.False(GameManager.Of(fixture.Engine)!.IsFocusPaused);
+        Assert.Equal(1f, fixture.Engine.Time.TimeScale);
+        Assert.True(fixture.Local.Transform.Position.Z > z);
+    }
 }
