@@ -18,9 +18,12 @@ public sealed class PushImpact : Component
     /// <summary>Bar speeds below this (units a second) count as a bar standing still.</summary>
     public const float MovingSpeed = World.ShoveSpeed;
 
-    /// <summary>How long a kick lasts, and how far it throws the camera at its start.</summary>
+    /// <summary>
+    /// How long a kick lasts, and how far it throws the camera at its start: mostly down and forward, little
+    /// sideways, since the finger is mapped through the camera onto the track.
+    /// </summary>
     public const float KickTime = 0.22f;
-    public static readonly Vector3 KickOffset = new(-0.35f, -0.2f, 0.3f);
+    public static readonly Vector3 KickOffset = new(-0.12f, -0.25f, 0.35f);
 
     /// <summary>Sparks a second at the bar's top speed of 1; a start burst adds a handful.</summary>
     public const float SparksPerSecond = 90f;

@@ -49,6 +49,7 @@ public sealed class AutoplayFinger : Component
     private const float GapMinWidth = 1f;
 
     private MainScene scene = null!;
+    private TrackOnScreen? track;
     private BaseScreen? page;
     private float pageTime;
     private bool tapping;
@@ -112,6 +113,10 @@ public sealed class AutoplayFinger : Component
 
         Engine.Input.SetPointer(pointer, held);
     }
+
+    // The finger lands where the track is drawn, as a player's does.
+    private TrackOnScreen Track => track ??= scene.World.GameObject.GetComponent<TrackOnScreen>()
+        ?? throw new InvalidOperationException($"The race world '{scene.World.GameObject.Path}' has no TrackOnScreen.");
 
     private static BaseScreen? Shown(BaseScreen? screen) => screen is { GameObject.ActiveInHierarchy: true } ? screen : null;
 
@@ -208,7 +213,7 @@ public sealed class AutoplayFinger : Component
             target = SafeX(Math.Max(target, against + 0.05f), z);
         }
 
-        var fingerX = ((target / World.TrackHalfWidth) + 1f) * 0.5f * DeviceManager.ScreenWidth;
+        var fingerX = Track.ScreenX(target);
 
         // The slide input only steers in frames in which the finger moved.
         wiggle = 1 - wiggle;

@@ -46,7 +46,7 @@ public static class RaceSceneBuilder
         inputs.AddComponent<JoystickInputManager>().radius = tuning.JoystickRadius;
         if (!autoplay)
         {
-            inputs.AddComponent<KeyFinger>().Bind(world);
+            inputs.AddComponent<KeyFinger>().Bind(world, world.GameObject.GetComponent<TrackOnScreen>()!);
         }
 
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
@@ -126,6 +126,9 @@ public static class RaceSceneBuilder
         world.pushBarSize = tuning.PushBarSize;
         BuildPushImpact(world, bar, cameraUnit, tuning);
         worldObject.AddComponent<CameraFit>().cameraUnit = cameraUnit;
+        var track = worldObject.AddComponent<TrackOnScreen>();
+        track.Bind(cameraUnit.GameObject.GetComponentInChildren<Camera>(includeInactive: true)!, local.Transform);
+        local.BindTrack(track);
         return world;
     }
 

@@ -22,6 +22,7 @@ public sealed class LocalPlayer : Player
     public Action<Player>? EnterPushModeAction;
     public Func<bool>? OtherSideInputFunc;
 
+    private TrackOnScreen? track;
     private bool isSlideMode;
     private Routine? pushWatchRoutine;
 
@@ -33,6 +34,9 @@ public sealed class LocalPlayer : Player
     private bool watchAnswer;
 
     public bool IsSlideMode => isSlideMode;
+
+    /// <summary>Maps the finger onto the track as it is drawn; without it the screen's width spans the track, as on a phone.</summary>
+    public void BindTrack(TrackOnScreen trackOnScreen) => track = trackOnScreen ?? throw new ArgumentNullException(nameof(trackOnScreen));
 
     public override void Init(bool isLeft, string name, string country)
     {
@@ -46,7 +50,7 @@ public sealed class LocalPlayer : Player
         }
     }
 
-    /// <summary>Only whether the command is zero matters; the target is always the finger's absolute x.</summary>
+    /// <summary>Only whether the command is zero matters; the target is always the finger's absolute x, on the track beneath it.</summary>
     public override void ChangeInput(Vector3 command)
     {
         if (command.LengthSquared() < 1e-10f)
@@ -55,8 +59,10 @@ public sealed class LocalPlayer : Player
             return;
         }
 
-        var fingerX = (Engine.Input.PointerPosition.X / DeviceManager.ScreenWidth * 2f) - 1f;
-        var targetX = fingerX * StageData.TrackHalfWidth;
+        var pointerX = Engine.Input.PointerPosition.X;
+        var targetX = track is not null
+            ? track.TrackX(pointerX)
+            : ((pointerX / DeviceManager.ScreenWidth * 2f) - 1f) * StageData.TrackHalfWidth;
         lateralSpeed = (targetX - trans.LocalPosition.X) * FollowRate;
     }
 

@@ -26,7 +26,7 @@ public sealed class KeyboardPlayTests
         var input = fixture.Engine.Input;
         Assert.True(input.PointerIsVirtual);
         Assert.True(input.PointerWentDown);
-        Assert.Equal(KeyFinger.ScreenX(startX, RaceSceneFixture.ScreenWidth), input.PointerPosition.X, 1f);
+        Assert.Equal(Track(fixture).ScreenX(startX), input.PointerPosition.X, 1f);
     }
 
     [Fact]
@@ -39,11 +39,11 @@ public sealed class KeyboardPlayTests
 
         fixture.Host.Steer(1f);
         fixture.Host.Step(30);
-        var fingerTravel = fixture.Engine.Input.PointerPosition.X - KeyFinger.ScreenX(before, RaceSceneFixture.ScreenWidth);
+        var fingerTravel = fixture.Engine.Input.PointerPosition.X - Track(fixture).ScreenX(before);
         var held = fixture.Local.Transform.LocalPosition.X;
 
-        // Half a second at 0.6 screen widths a second, less the frame of the press.
-        Assert.Equal(KeyFinger.Speed * RaceSceneFixture.ScreenWidth * 29f / 60f, fingerTravel, 1f);
+        // Half a second at 0.6 drawn track widths a second, less the frame of the press.
+        Assert.Equal(KeyFinger.Speed * Track(fixture).DrawnWidth() * 29f / 60f, fingerTravel, 1f);
         Assert.True(held > before + 1f, $"The racer moved from {before} only to {held}.");
 
         fixture.Host.Steer(0f);
@@ -125,4 +125,6 @@ public sealed class KeyboardPlayTests
         Assert.False(fixture.World.IsRacing);
         Assert.Null(focus.Focused);
     }
+
+    private static TrackOnScreen Track(RaceSceneFixture fixture) => fixture.World.GameObject.GetComponent<TrackOnScreen>()!;
 }
