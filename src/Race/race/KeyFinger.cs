@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Input;
 using Quorvane.Platform.Scene;
+using Quorvane.Race.Racers;
 
 namespace Quorvane.Race.Race;
 

@@ -1,5 +1,6 @@
 using Quorvane.Platform.Input;
 using Quorvane.Race.Race;
+using Quorvane.Race.Racers;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
 

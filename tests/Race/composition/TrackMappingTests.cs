@@ -48,7 +48,7 @@ public sealed class TrackMappingTests
         using var fixture = new RaceSceneFixture();
         fixture.StartRace();
         fixture.Host.Step(3);
-        var track = fixture.World.GameObject.GetComponent<Race.TrackOnScreen>()!;
+        var track = fixture.World.GameObject.GetComponent<Quorvane.Race.Racers.TrackOnScreen>()!;
 
         track.Edges(out var left, out var right);
 

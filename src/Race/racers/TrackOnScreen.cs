@@ -2,8 +2,9 @@ using System.Numerics;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Race.Data;
 
-namespace Quorvane.Race.Race;
+namespace Quorvane.Race.Racers;
 
 /// <summary>
 /// Where the track is drawn across the screen: its left and right edges at the local racer's depth,
@@ -26,7 +27,7 @@ public sealed class TrackOnScreen : Component
     public float ScreenX(float trackX)
     {
         Edges(out var left, out var right);
-        return float.Lerp(left, right, (trackX + World.TrackHalfWidth) / (2f * World.TrackHalfWidth));
+        return float.Lerp(left, right, (trackX + StageData.TrackHalfWidth) / (2f * StageData.TrackHalfWidth));
     }
 
     /// <summary>How wide the track is drawn at the racer's depth, in pixels.</summary>
@@ -41,7 +42,7 @@ public sealed class TrackOnScreen : Component
     {
         Edges(out var left, out var right);
         var fraction = (screenX - left) / (right - left);
-        return (fraction * 2f * World.TrackHalfWidth) - World.TrackHalfWidth;
+        return (fraction * 2f * StageData.TrackHalfWidth) - StageData.TrackHalfWidth;
     }
 
     /// <summary>
@@ -59,8 +60,8 @@ public sealed class TrackOnScreen : Component
         }
 
         var z = racer.Position.Z;
-        var leftEdge = UiProjection.WorldToScreenPoint(camera, new Vector3(-World.TrackHalfWidth, 0f, z), screen.Width, screen.Height);
-        var rightEdge = UiProjection.WorldToScreenPoint(camera, new Vector3(World.TrackHalfWidth, 0f, z), screen.Width, screen.Height);
+        var leftEdge = UiProjection.WorldToScreenPoint(camera, new Vector3(-StageData.TrackHalfWidth, 0f, z), screen.Width, screen.Height);
+        var rightEdge = UiProjection.WorldToScreenPoint(camera, new Vector3(StageData.TrackHalfWidth, 0f, z), screen.Width, screen.Height);
         if (leftEdge.Z <= 0f || rightEdge.Z <= 0f || rightEdge.X - leftEdge.X < 1f)
         {
             return;
