@@ -85,12 +85,23 @@ public static class RaceSceneBuilder
 
         // The registry makes its screens shown; the scene's set-up shows the first one a frame later.
         mainUI.SetScreensActive(false);
+        var outcome = world.GameObject.GetComponent<OutcomeWatch>()!;
+        BindReason(mainUI.GetScreen<WinScreen>(), outcome);
+        BindReason(mainUI.GetScreen<LoseScreen>(), outcome);
         if (mainUI.GetScreen<PlayScreen>()?.GameObject.GetComponentInChildren<FirstRaceHint>(includeInactive: true) is { } hint)
         {
             world.HoldOpponentFunc = hint.HoldsOpponent;
         }
 
         return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, course, finger);
+    }
+
+    private static void BindReason(BaseScreen? page, OutcomeWatch outcome)
+    {
+        if (page?.GameObject.GetComponentInChildren<ResultReason>(includeInactive: true) is { } reason)
+        {
+            reason.Bind(() => outcome.Outcome().Sentence);
+        }
     }
 
     private static StageData Longest(IReadOnlyList<StageData> stages)
@@ -126,6 +137,7 @@ public static class RaceSceneBuilder
         world.pushBarSize = tuning.PushBarSize;
         BuildPushImpact(world, bar, cameraUnit, tuning);
         worldObject.AddComponent<CameraFit>().cameraUnit = cameraUnit;
+        worldObject.AddComponent<OutcomeWatch>().Bind(world);
         var track = worldObject.AddComponent<TrackOnScreen>();
         track.Bind(cameraUnit.GameObject.GetComponentInChildren<Camera>(includeInactive: true)!, local.Transform);
         local.BindTrack(track);

@@ -149,9 +149,11 @@ public static class RaceUIBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;
         fill.FillAmount = 0.5f;
+        PushReadoutBuilder.AddCentreTick(gauge.GameObject, 40f);
         var marker = Element(gauge.GameObject, "Moving_Panel", new Vector2(30f, 84f));
         marker.AnchoredPosition = new Vector2(0f, 40f);
         Picture(marker, sprites.Bar, Color.White);
+        PushReadoutBuilder.AddMargin(marker, font);
 
         Badge(gauge.GameObject, "Player", font, new Vector2(-GaugeWidth * 0.25f, -38f), flagOnLeft: true);
         Badge(gauge.GameObject, "Enemy", font, new Vector2(GaugeWidth * 0.25f, -38f), flagOnLeft: false);
@@ -195,6 +197,7 @@ public static class RaceUIBuilder
         var text = Anchored(root, "Result", new Vector2(0.5f, 0.62f), new Vector2(1040f, 320f));
         Label(text, font, 190, TextAnchor.MiddleCenter, colour, result, shadow: true);
         ScreenMotion.DropIn(text.GameObject, 300f);
+        PushReadoutBuilder.AddReason(root, font);
 
         // The holder pops in after a moment; the button inside it keeps its own press-in scale.
         var holder = Anchored(root, "NextHolder", new Vector2(0.5f, 0.2f), new Vector2(560f, 180f));
