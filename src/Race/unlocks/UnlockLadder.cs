@@ -37,11 +37,12 @@ public sealed class UnlockLadder
     {
         get
         {
-            foreach (var outfit in Outfits)
+            // Indexed: a foreach over the list's interface would box its enumerator on every frame that asks.
+            for (var i = 0; i < Outfits.Count; i++)
             {
-                if (outfit.Gift)
+                if (Outfits[i].Gift)
                 {
-                    return outfit;
+                    return Outfits[i];
                 }
             }
 
@@ -68,8 +69,9 @@ public sealed class UnlockLadder
             if (choice == NoTrailChoice)
             {
                 TrailData? best = null;
-                foreach (var trail in Trails)
+                for (var i = 0; i < Trails.Count; i++)
                 {
+                    var trail = Trails[i];
                     best = Owns(trail) && (best is null || trail.Rank > best.Rank) ? trail : best;
                 }
 
@@ -96,11 +98,11 @@ public sealed class UnlockLadder
 
     public OutfitData? Find(int id)
     {
-        foreach (var outfit in Outfits)
+        for (var i = 0; i < Outfits.Count; i++)
         {
-            if (outfit.Id == id)
+            if (Outfits[i].Id == id)
             {
-                return outfit;
+                return Outfits[i];
             }
         }
 

@@ -24,6 +24,8 @@ public sealed class PlayerPrefs : IEngineSystem
 
     private readonly NameFreeList unusedNameMake;
     private readonly NameFreeList unusedNameGenerated;
+    private readonly ItemKeys characterStateKeys = new(K.CharacterStatePrefix);
+    private readonly ItemKeys showAdNumKeys = new(K.ShowAdNumPrefix);
 
     private PlayerPrefs(Engine? engine, IKeyValueStore store, AppClock clock)
     {
@@ -160,13 +162,13 @@ public sealed class PlayerPrefs : IEngineSystem
 
     public void SetProperty(string propertyName, int value) => store.SetInt(propertyName, value);
 
-    public CharacterState GetCharacterState(int id) => (CharacterState)store.GetInt(PerItemKey(K.CharacterStatePrefix, id), (int)CharacterState.Lock);
+    public CharacterState GetCharacterState(int id) => (CharacterState)store.GetInt(characterStateKeys.For(id), (int)CharacterState.Lock);
 
-    public void SetCharacterState(int id, CharacterState state) => store.SetInt(PerItemKey(K.CharacterStatePrefix, id), (int)state);
+    public void SetCharacterState(int id, CharacterState state) => store.SetInt(characterStateKeys.For(id), (int)state);
 
-    public int GetShowAdNum(int characterId) => store.GetInt(PerItemKey(K.ShowAdNumPrefix, characterId), 0);
+    public int GetShowAdNum(int characterId) => store.GetInt(showAdNumKeys.For(characterId), 0);
 
-    public void SetShowAdNum(int characterId, int value) => store.SetInt(PerItemKey(K.ShowAdNumPrefix, characterId), value);
+    public void SetShowAdNum(int characterId, int value) => store.SetInt(showAdNumKeys.For(characterId), value);
 
     /// <summary>Whether today began after the last access: the first start of a new day.</summary>
     public bool CheckAfterDayAccess() => clock.Now.Date > LastAccessDateTime;
@@ -241,8 +243,6 @@ public sealed class PlayerPrefs : IEngineSystem
 
         return absent;
     }
-
-    private static string PerItemKey(string prefix, int id) => prefix + id.ToString(CultureInfo.InvariantCulture);
 
     private bool GetNonZero(string key, bool defaultValue) => store.GetInt(key, defaultValue ? 1 : 0) != 0;
 
