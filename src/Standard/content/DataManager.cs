@@ -31,7 +31,6 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
     public const int MaximumImageSide = 4096;
 
     private const int PlaceholderTextureSide = 512;
-    private const int MaximumParseAttempts = 11;
 
     private static readonly byte[] pngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly byte[] jfifSignature = [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10, 0x4A, 0x46, 0x49, 0x46];
@@ -244,48 +243,26 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         }
 
         var engine = Instance!.Engine;
-        var web = WebRequestService.Of(engine);
         var failures = new RetryLog(engine.Log, engine.Time);
-        var request = web.Get(webUrl);
-        try
+        var download = Download(engine, webUrl, WebContentKind.Text, Retry.Text, error => failures.Report(error), request =>
         {
-            var device = IDeviceServices.Of(engine);
-            while (!device.IsNetworkReachable)
+            if (request.Error is not null)
             {
-                yield return TimeExtensions.WaitForSecondsRealtime(1f);
+                return request.Error;
             }
 
-            yield return request.Send();
-            while (true)
+            if (request.Text.Length == 0)
             {
-                yield return null;
-                if (!request.IsDone)
-                {
-                    continue;
-                }
-
-                if (request.Error is null)
-                {
-                    if (request.Text.Length == 0)
-                    {
-                        // Nothing arrives, so whoever polls the buffer waits on; said once, not every frame.
-                        engine.Log.Warning($"The answer from {webUrl} was empty; the text it should hold is not there, and what waits for it waits on.");
-                    }
-
-                    result.Append(request.Text);
-                    yield break;
-                }
-
-                failures.Report(request.Error);
-                request.Dispose();
-                request = web.Get(webUrl);
-                yield return request.Send();
-                yield return TimeExtensions.WaitForSeconds(1f);
+                // Nothing arrives, so whoever polls the buffer waits on; said once, not every frame.
+                engine.Log.Warning($"The answer from {webUrl} was empty; the text it should hold is not there, and what waits for it waits on.");
             }
-        }
-        finally
+
+            result.Append(request.Text);
+            return null;
+        });
+        foreach (var step in Inline(download))
         {
-            request.Dispose();
+            yield return step;
         }
     }
 
@@ -303,47 +280,18 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         }
 
         var engine = Instance!.Engine;
-        var web = WebRequestService.Of(engine);
-        var request = web.Get(webUrl);
-        try
+        var download = Download(engine, webUrl, WebContentKind.Text, Retry.Parse, engine.Log.Info, request =>
         {
-            var device = IDeviceServices.Of(engine);
-            while (!device.IsNetworkReachable)
+            if (request.Error is null)
             {
-                yield return TimeExtensions.WaitForSecondsRealtime(1f);
+                parseFunction(request.Text);
             }
 
-            yield return request.Send();
-            var tryNum = 0;
-            while (true)
-            {
-                yield return null;
-                if (!request.IsDone)
-                {
-                    continue;
-                }
-
-                if (request.Error is null)
-                {
-                    parseFunction(request.Text);
-                    yield break;
-                }
-
-                tryNum++;
-                engine.Log.Info(request.Error);
-                request.Dispose();
-                if (tryNum >= MaximumParseAttempts)
-                {
-                    yield break;
-                }
-
-                request = web.Get(webUrl);
-                yield return request.Send();
-            }
-        }
-        finally
+            return request.Error;
+        });
+        foreach (var step in Inline(download))
         {
-            request.Dispose();
+            yield return step;
         }
     }
 
@@ -366,37 +314,20 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         var texture = new Texture2D(PlaceholderTextureSide, PlaceholderTextureSide, GetFileNameFromUrl(localPath));
         if (!TryDecodeCachedImage(engine.Log, localPath, texture))
         {
-            var web = WebRequestService.Of(engine);
             var failures = new RetryLog(engine.Log, engine.Time);
-            var request = web.Get(webUrl, WebContentKind.Image);
-            try
+            var download = Download(engine, webUrl, WebContentKind.Image, Retry.File, error => failures.Report(error), request =>
             {
-                yield return request.Send();
-                while (true)
+                var failure = request.Error ?? ImageFailure(request.Bytes, texture);
+                if (failure is null)
                 {
-                    yield return null;
-                    if (!request.IsDone)
-                    {
-                        continue;
-                    }
-
-                    var failure = request.Error ?? ImageFailure(request.Bytes, texture);
-                    if (failure is null)
-                    {
-                        WriteCache(engine.Log, localPath, webUrl, request.Bytes);
-                        break;
-                    }
-
-                    failures.Report(failure);
-                    request.Dispose();
-                    request = web.Get(webUrl, WebContentKind.Image);
-                    yield return request.Send();
-                    yield return TimeExtensions.WaitForSeconds(1f);
+                    WriteCache(engine.Log, localPath, webUrl, request.Bytes);
                 }
-            }
-            finally
+
+                return failure;
+            });
+            foreach (var step in Inline(download))
             {
-                request.Dispose();
+                yield return step;
             }
         }
 
@@ -427,41 +358,26 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         var engine = Instance!.Engine;
         if (!CacheFolder.HasUsableEntry(localPath, WebRequestService.VideoBodyCap, engine.Log))
         {
-            var web = WebRequestService.Of(engine);
             var failures = new RetryLog(engine.Log, engine.Time);
-            var request = web.Get(webUrl, WebContentKind.Video);
-            try
+            var cached = false;
+            var download = Download(engine, webUrl, WebContentKind.Video, Retry.File, error => failures.Report(error), request =>
             {
-                yield return request.Send();
-                while (true)
+                if (request.Error is null)
                 {
-                    yield return null;
-                    if (!request.IsDone)
-                    {
-                        continue;
-                    }
-
-                    if (request.Error is null)
-                    {
-                        if (!WriteCache(engine.Log, localPath, webUrl, request.Bytes))
-                        {
-                            // Without the file there is nothing to play; the next load downloads it again.
-                            yield break;
-                        }
-
-                        break;
-                    }
-
-                    failures.Report(request.Error);
-                    request.Dispose();
-                    request = web.Get(webUrl, WebContentKind.Video);
-                    yield return request.Send();
-                    yield return TimeExtensions.WaitForSeconds(1f);
+                    cached = WriteCache(engine.Log, localPath, webUrl, request.Bytes);
                 }
-            }
-            finally
+
+                return request.Error;
+            });
+            foreach (var step in Inline(download))
             {
-                request.Dispose();
+                yield return step;
+            }
+
+            if (!cached)
+            {
+                // Without the file there is nothing to play; the next load downloads it again.
+                yield break;
             }
         }
 
@@ -472,6 +388,80 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         }
 
         finishLoadEvent?.Invoke();
+    }
+
+    /// <summary>
+    /// The one request loop of the downloads. It sends the request and looks at it once a frame; a finished
+    /// answer goes to <paramref name="accept"/>, which takes a good one and returns null, or returns what is
+    /// wrong with it. A wrong answer is reported and the request sent again, after <see cref="Retry.Pause"/>
+    /// seconds of game time, until <see cref="Retry.Attempts"/> failures (0: without end).
+    /// </summary>
+    private static IEnumerator Download(Engine engine, string webUrl, WebContentKind kind, Retry retry, Action<string> report, Func<WebRequest, string?> accept)
+    {
+        var web = WebRequestService.Of(engine);
+        var request = web.Get(webUrl, kind);
+        try
+        {
+            if (retry.WaitForNetwork)
+            {
+                var device = IDeviceServices.Of(engine);
+                while (!device.IsNetworkReachable)
+                {
+                    yield return TimeExtensions.WaitForSecondsRealtime(1f);
+                }
+            }
+
+            yield return request.Send();
+            var failures = 0;
+            while (true)
+            {
+                yield return null;
+                if (!request.IsDone)
+                {
+                    continue;
+                }
+
+                var failure = accept(request);
+                if (failure is null)
+                {
+                    yield break;
+                }
+
+                report(failure);
+                request.Dispose();
+                if (retry.Attempts > 0 && ++failures >= retry.Attempts)
+                {
+                    yield break;
+                }
+
+                request = web.Get(webUrl, kind);
+                yield return request.Send();
+                if (retry.Pause > 0f)
+                {
+                    yield return TimeExtensions.WaitForSeconds(retry.Pause);
+                }
+            }
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    // Runs a download's steps as the calling routine's own, so handing it over costs no frame.
+    private static IEnumerable<object?> Inline(IEnumerator steps)
+    {
+        try
+        {
+            while (steps.MoveNext())
+            {
+                yield return steps.Current;
+            }
+        }
+        finally
+        {
+            (steps as IDisposable)?.Dispose();
+        }
     }
 
     /// <summary>The signature test without its log line: at least the eight PNG bytes, or the ten of a JFIF JPEG.</summary>
@@ -529,5 +519,18 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         culture.DateTimeFormat.Calendar.TwoDigitYearMax = 2029;
         return culture;
+    }
+
+    /// <summary>How a download retries: whether it first waits for a network, how many failures end it (0: none do), and the pause after each.</summary>
+    private readonly record struct Retry(bool WaitForNetwork, int Attempts, float Pause)
+    {
+        /// <summary>A text waits for the network, then retries once a second without end.</summary>
+        public static readonly Retry Text = new(WaitForNetwork: true, Attempts: 0, Pause: 1f);
+
+        /// <summary>A text to parse waits for the network, then gives up after 11 failures, sent again at once.</summary>
+        public static readonly Retry Parse = new(WaitForNetwork: true, Attempts: 11, Pause: 0f);
+
+        /// <summary>An image or a clip is sent at once and retried once a second without end.</summary>
+        public static readonly Retry File = new(WaitForNetwork: false, Attempts: 0, Pause: 1f);
     }
 }
