@@ -12,7 +12,10 @@ namespace Quorvane.Desktop.Services;
 /// </summary>
 public sealed class DesktopApplicationServices(Log log) : IApplicationServices
 {
+    private readonly List<(Process Process, string Address)> running = [];
     private int targetFrameRate = -1;
+
+    public event Action<string>? OpenFailed;
 
     public int TargetFrameRate
     {
@@ -37,6 +40,7 @@ public sealed class DesktopApplicationServices(Log log) : IApplicationServices
         if (!AddressPolicy.IsAllowed(address))
         {
             log.Warning($"Refused to open '{address}': only http, https and mailto addresses are opened.");
+            OpenFailed?.Invoke(address);
             return false;
         }
 
@@ -49,9 +53,10 @@ public sealed class DesktopApplicationServices(Log log) : IApplicationServices
         start.ArgumentList.Add(address);
         try
         {
-            using var process = Process.Start(start);
+            var process = Process.Start(start);
             if (process is null)
             {
+                OpenFailed?.Invoke(address);
                 return false;
             }
 
@@ -60,12 +65,38 @@ public sealed class DesktopApplicationServices(Log log) : IApplicationServices
             process.ErrorDataReceived += static (_, _) => { };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
+
+            // Watched until it ends: an opener that finds no browser or mail program says so by its exit code.
+            running.Add((process, address));
             return true;
         }
         catch (Win32Exception exception)
         {
             log.Warning($"'{address}' could not be opened: {start.FileName} is not available ({exception.Message}).");
+            OpenFailed?.Invoke(address);
             return false;
+        }
+    }
+
+    /// <summary>Reports, on the main thread, the openers that ended having failed.</summary>
+    public void AfterLateUpdate()
+    {
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            var (process, address) = running[i];
+            if (!process.HasExited)
+            {
+                continue;
+            }
+
+            running.RemoveAt(i);
+            var code = process.ExitCode;
+            process.Dispose();
+            if (code != 0)
+            {
+                log.Warning($"'{address}' could not be opened: the opener ended with exit code {code}.");
+                OpenFailed?.Invoke(address);
+            }
         }
     }
 

@@ -9,6 +9,11 @@ public sealed class HeadlessApplicationServices(Log? log = null) : IApplicationS
 
     public IReadOnlyList<string> OpenedAddresses => openedAddresses;
 
+    /// <summary>Whether opening fails, as on a machine without a system opener.</summary>
+    public bool Fails { get; set; }
+
+    public event Action<string>? OpenFailed;
+
     public int TargetFrameRate { get; set; } = -1;
 
     public bool NeverSleep { get; set; }
@@ -20,6 +25,14 @@ public sealed class HeadlessApplicationServices(Log? log = null) : IApplicationS
         if (!AddressPolicy.IsAllowed(address))
         {
             log?.Warning($"Refused to open '{address}': only http, https and mailto addresses are opened.");
+            OpenFailed?.Invoke(address);
+            return false;
+        }
+
+        if (Fails)
+        {
+            log?.Warning($"'{address}' could not be opened: there is no opener.");
+            OpenFailed?.Invoke(address);
             return false;
         }
 

@@ -8,6 +8,12 @@ public interface IApplicationServices : IEngineSystem
     /// <summary>Hands an http, https or mailto address to the system's browser or mail program; false when refused or it failed.</summary>
     bool OpenAddress(string address);
 
+    /// <summary>
+    /// An address that could not be opened: the opener is missing, refused it, or gave up on it. Raised on the
+    /// main thread, at once or (for an opener that fails later) in a later frame.
+    /// </summary>
+    event Action<string>? OpenFailed;
+
     int TargetFrameRate { get; set; }
 
     /// <summary>Whether the screen is kept from dimming and sleeping while the game runs.</summary>

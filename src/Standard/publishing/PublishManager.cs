@@ -46,6 +46,14 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public string androidStorePrefix = DefaultAndroidStorePrefix;
     public string iosStorePrefix = DefaultIosStorePrefix;
 
+    public const string UnopenedHead = "Could not open the link";
+    public const string UnopenedBody = "Type this address into your browser or mail program:\n";
+
+    // The address being opened now and what to do once the player closes the notice of its failure.
+    private string? openingAddress;
+    private Action? openingDismissed;
+    private IApplicationServices? services;
+
     private DateTime releaseDate = new(DefaultReleaseYear, DefaultReleaseMonth, DefaultReleaseDay, DefaultReleaseHour, 0, 0, DateTimeKind.Local);
 
     public static DateTime ReleaseDate => Current.releaseDate;
@@ -110,7 +118,52 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public static void OpenPolicyPage() => Instance?.OpenIfOnline(PolicyPage);
 
     /// <summary>Opens an outside page of this release.</summary>
-    public void Open(string address) => IApplicationServices.Of(Engine).OpenAddress(address);
+    public void Open(string address) => Open(address, null);
+
+    /// <summary>
+    /// Opens <paramref name="address"/>; true when it went to the opener. When it did not, or the opener gives
+    /// up on it, a notice shows the address and <paramref name="dismissed"/> runs once the player closes it.
+    /// </summary>
+    public bool Open(string address, Action? dismissed)
+    {
+        openingAddress = address;
+        openingDismissed = dismissed;
+        try
+        {
+            return IApplicationServices.Of(Engine).OpenAddress(address);
+        }
+        finally
+        {
+            openingAddress = null;
+            openingDismissed = null;
+        }
+    }
+
+    /// <summary>Tells the player <paramref name="address"/> could not be opened and shows it, so it can be typed.</summary>
+    public void ShowUnopened(string address, Action? dismissed = null)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        if (CommonUI.Of(Engine)?.cautionScreen is not { } notice)
+        {
+            dismissed?.Invoke();
+            return;
+        }
+
+        notice.Show(UnopenedHead, UnopenedBody + Shown(address), dismissed, null, false);
+    }
+
+    // A mail's long escaped subject and body are no use to type: the address to write to is.
+    private static string Shown(string address)
+    {
+        var query = address.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase) ? address.IndexOf('?', StringComparison.Ordinal) : -1;
+        return query > 0 ? address[..query] : address;
+    }
+
+    private void OnOpenFailed(string address)
+    {
+        Log.Info($"The player is told that '{address}' could not be opened.");
+        ShowUnopened(address, address == openingAddress ? openingDismissed : null);
+    }
 
     /// <summary>Opens the page when a network is reachable; otherwise tells the player there is no internet.</summary>
     public bool OpenIfOnline(string address)
@@ -126,8 +179,19 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
         return true;
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (services is not null)
+        {
+            services.OpenFailed -= OnOpenFailed;
+        }
+    }
+
     protected override void OnCreated()
     {
+        services = IApplicationServices.Of(Engine);
+        services.OpenFailed += OnOpenFailed;
         releaseDate = new DateTime(releaseYear, releaseMonth, releaseDay, releaseHour, 0, 0, DateTimeKind.Local);
     }
 }

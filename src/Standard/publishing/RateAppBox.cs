@@ -56,11 +56,16 @@ public sealed class RateAppBox : Component
 
     public void OnClickSubmitButton()
     {
-        PlayerPrefs.Of(Engine).RateApp = true;
         var count = 0;
         while (count < rateStars.Count && rateStars[count].rate)
         {
             count++;
+        }
+
+        // A good rating counts once its store page opened, which the dialog learns.
+        if (!recordsGoodRatingLater || count <= RateAppScreen.PoorRating)
+        {
+            PlayerPrefs.Of(Engine).RateApp = true;
         }
 
         SubmitAction?.Invoke(count);
@@ -81,6 +86,9 @@ public sealed class RateAppBox : Component
             submitText.Color = colour with { A = value ? 1f : DisabledLabelAlpha };
         }
     }
+
+    /// <summary>Set by a dialog that records a good rating itself, once the store page opened or the player saw that it could not.</summary>
+    internal bool recordsGoodRatingLater;
 
     protected override void Awake()
     {

@@ -2,6 +2,7 @@ using System.Net;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Publishing;
@@ -14,6 +15,9 @@ public sealed class RateAppScreen : BaseScreen
 {
     public const string DefaultMailAddress = "support@quorvane.example";
     public const string SubjectSuffix = " Issue";
+
+    /// <summary>The most stars that lead to the e-mail question rather than the store.</summary>
+    public const int PoorRating = 3;
 
     public RateAppBox rateAppBox = null!;
 
@@ -72,13 +76,17 @@ public sealed class RateAppScreen : BaseScreen
         }
 
         rateAppBox.GameObject.SetActive(false);
-        if (starNum <= 3)
+        if (starNum <= PoorRating)
         {
             sendEmailBox.SetActive(true);
             return;
         }
 
-        PublishManager.Of(Engine)?.Open(PublishManager.SettingsOf(Engine).androidProductPage);
+        if (PublishManager.Of(Engine)?.Open(PublishManager.SettingsOf(Engine).androidProductPage, RecordRating) ?? true)
+        {
+            RecordRating();
+        }
+
         Hide();
     }
 
@@ -97,8 +105,11 @@ public sealed class RateAppScreen : BaseScreen
 
     public void OnClickNoButton() => Hide();
 
+    private void RecordRating() => PlayerPrefs.Of(Engine).RateApp = true;
+
     protected override void Awake()
     {
+        rateAppBox.recordsGoodRatingLater = true;
         rateAppBox.CloseAction += Hide;
         rateAppBox.SubmitAction += OnClickSubmitButton;
         yesButton?.OnClick.AddListener(OnClickYesButton);
