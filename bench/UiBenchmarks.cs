@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Core;
 
 namespace Quorvane.Bench;

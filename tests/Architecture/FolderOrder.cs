@@ -29,6 +29,33 @@ public static class FolderOrder
         new("Hosting", "Quorvane.Platform.Hosting"),
     ]);
 
+    public static ProjectFolders Standard { get; } = new("Standard", "Quorvane.Standard",
+    [
+        new("core", "Quorvane.Standard.Core"),
+        new("ui_animation", "Quorvane.Standard.UIAnimations"),
+        new("ui", "Quorvane.Standard.UI"),
+        new("publishing", "Quorvane.Standard.Publishing"),
+        new("content", "Quorvane.Standard.Content"),
+        new("kit", "Quorvane.Standard.Kit"),
+        new("composition", "Quorvane.Standard.Composition"),
+    ])
+    {
+        // Loops between the framework's managers still to break: the application manager and the stored
+        // settings reach the common UI and the publishing settings; the common UI, the layout by aspect
+        // ratio and the press animation reach the device and rating managers of publishing.
+        Tolerated =
+        [
+            "Quorvane.Standard.Core.GameManager",
+            "Quorvane.Standard.Core.PlayerPrefs",
+            "Quorvane.Standard.UIAnimations.UIButtonAnimation",
+            "Quorvane.Standard.UI.CommonUI",
+            "Quorvane.Standard.UI.CommonUIBuilder",
+            "Quorvane.Standard.UI.RectByResolution",
+            "Quorvane.Standard.UI.ResolutionLayout",
+            "Quorvane.Standard.UI.ResolutionResolver",
+        ],
+    };
+
     public static ProjectFolders Race { get; } = new("Race", "Quorvane.Race",
     [
         new("data", "Quorvane.Race.Data"),
@@ -56,5 +83,5 @@ public static class FolderOrder
         new("", "Quorvane.Desktop"),
     ]);
 
-    public static IReadOnlyList<ProjectFolders> All { get; } = [Platform, Race, Desktop];
+    public static IReadOnlyList<ProjectFolders> All { get; } = [Platform, Standard, Race, Desktop];
 }

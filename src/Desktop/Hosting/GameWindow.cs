@@ -5,6 +5,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Composition;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Core;
 using Raylib_cs;
 

@@ -6,6 +6,7 @@ using Quorvane.Race.Art;
 using Quorvane.Race.Data;
 using Quorvane.Race.Pages;
 using Quorvane.Race.Unlocks;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;

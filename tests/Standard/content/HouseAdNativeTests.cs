@@ -1,4 +1,5 @@
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Content;
 
 namespace Quorvane.Standard.Tests.Content;
@@ -78,7 +79,7 @@ public sealed class HouseAdNativeTests : IDisposable
         using var scene = new HouseAdScene(folder.Path, buildView: false);
         var before = HouseAdManager.LoadNativeDataEndAction.ListenerCount;
         scene.Page.SetActive(true);
-        var view = HouseAdNativeBuilder.Build(scene.Page.Transform, Quorvane.Standard.Core.AppManagerScene.LoadFont(scene.Engine));
+        var view = HouseAdNativeBuilder.Build(scene.Page.Transform, AppManagerScene.LoadFont(scene.Engine));
         Assert.Equal(before + 1, HouseAdManager.LoadNativeDataEndAction.ListenerCount);
 
         scene.Engine.Destroy(view.GameObject);
@@ -93,7 +94,7 @@ public sealed class HouseAdNativeTests : IDisposable
     {
         using var scene = new HouseAdScene(folder.Path, buildView: false);
         scene.Manager.LoadNativeDatas(OneApp);
-        var view = HouseAdNativeBuilder.Build(scene.Page.Transform, Quorvane.Standard.Core.AppManagerScene.LoadFont(scene.Engine));
+        var view = HouseAdNativeBuilder.Build(scene.Page.Transform, AppManagerScene.LoadFont(scene.Engine));
         scene.Page.SetActive(true);
         scene.Host.Step();
 

@@ -1,3 +1,4 @@
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 

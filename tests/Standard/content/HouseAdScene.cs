@@ -5,6 +5,7 @@ using Quorvane.Platform.Services;
 using Quorvane.Platform.Storage;
 using Quorvane.Platform.UI;
 using Quorvane.Platform.Web;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;

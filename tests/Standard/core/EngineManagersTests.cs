@@ -3,6 +3,7 @@ using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.Storage;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Core;
 
 namespace Quorvane.Standard.Tests.Core;

@@ -3,6 +3,7 @@ using Quorvane.Platform.Audio;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;

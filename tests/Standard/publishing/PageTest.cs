@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;

@@ -2,10 +2,11 @@ using Quorvane.Platform.Assets;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Content;
+using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
 
-namespace Quorvane.Standard.Core;
+namespace Quorvane.Standard.Composition;
 
 /// <summary>
 /// The application manager's object as the framework lays it out: the managers in their creation order
