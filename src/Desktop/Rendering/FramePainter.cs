@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Scene;
 using Raylib_cs;
@@ -109,38 +108,22 @@ public sealed class FramePainter : IDisposable
     // One quad over the window, in the y-up pixels the UI uses; the picture's first row is the window's top.
     private static void DrawPicture(Texture2D picture, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConversions.ToRaylib(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-
-        Rlgl.SetTexture(picture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(picture.Id);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(0f, height);
-        Rlgl.TexCoord2f(0f, 1f);
-        Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(1f, 1f);
-        Rlgl.Vertex2f(width, 0f);
-        Rlgl.TexCoord2f(1f, 0f);
-        Rlgl.Vertex2f(width, height);
-        Rlgl.End();
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        using (FlatPass.Begin(width, height))
+        {
+            Rlgl.SetTexture(picture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(picture.Id);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex2f(0f, height);
+            Rlgl.TexCoord2f(0f, 1f);
+            Rlgl.Vertex2f(0f, 0f);
+            Rlgl.TexCoord2f(1f, 1f);
+            Rlgl.Vertex2f(width, 0f);
+            Rlgl.TexCoord2f(1f, 0f);
+            Rlgl.Vertex2f(width, height);
+            Rlgl.End();
+        }
     }
 
     private void ReleaseHeld()

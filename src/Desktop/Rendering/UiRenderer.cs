@@ -24,37 +24,19 @@ public sealed class UiRenderer : IDisposable
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConversions.ToRaylib(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-
-        // Toolkit quads wind clockwise with y up; nothing of the interface has a back face to hide.
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-
-        var canvases = system.Canvases;
-        for (var c = 0; c < canvases.Count; c++)
+        using (FlatPass.Begin(width, height))
         {
-            var items = canvases[c].DrawItems;
-            for (var i = 0; i < items.Count; i++)
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            var canvases = system.Canvases;
+            for (var c = 0; c < canvases.Count; c++)
             {
-                DrawItem(items[i]);
+                var items = canvases[c].DrawItems;
+                for (var i = 0; i < items.Count; i++)
+                {
+                    DrawItem(items[i]);
+                }
             }
         }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
     }
 
     /// <summary>
