@@ -43,7 +43,7 @@ public sealed class HostLoop
     {
         try
         {
-            while (!SidepushGame.ShouldQuit(window.CloseRequested))
+            while (!SidepushGame.ShouldQuit(engine, window.CloseRequested))
             {
                 var interval = stats.BeginFrame(frame);
                 PollInput();

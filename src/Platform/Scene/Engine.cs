@@ -414,7 +414,7 @@ public sealed class Engine : IDisposable
 
         // Starts queued while these run wait for the next frame.
         (startingNow, pendingStart) = (pendingStart, startingNow);
-        startingNow.Sort(BySequence.Instance);
+        startingNow.Sort(BySequence.Shared);
         foreach (var component in startingNow)
         {
             if (!component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
@@ -505,7 +505,7 @@ public sealed class Engine : IDisposable
 
     private sealed class BySequence : IComparer<Component>
     {
-        public static readonly BySequence Instance = new();
+        public static readonly BySequence Shared = new();
 
         public int Compare(Component? x, Component? y) => x!.Sequence.CompareTo(y!.Sequence);
     }

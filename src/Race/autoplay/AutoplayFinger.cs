@@ -120,9 +120,9 @@ public sealed class AutoplayFinger : Component
 
     private static BaseScreen? Shown(BaseScreen? screen) => screen is { GameObject.ActiveInHierarchy: true } ? screen : null;
 
-    private static Button? RatingPromptButton()
+    private Button? RatingPromptButton()
     {
-        if (!CommonUI.HasInstance || CommonUI.Instance!.rateAppScreen is not { GameObject.ActiveInHierarchy: true } prompt)
+        if (CommonUI.Of(Engine)?.rateAppScreen is not { GameObject.ActiveInHierarchy: true } prompt)
         {
             return null;
         }
@@ -130,8 +130,7 @@ public sealed class AutoplayFinger : Component
         return prompt.rateAppBox.GameObject.ActiveSelf ? prompt.rateAppBox.notNowButton : prompt.noButton;
     }
 
-    private static bool LogoShowing() =>
-        CommonUI.HasInstance && CommonUI.Instance!.logoScreen is { GameObject.ActiveInHierarchy: true };
+    private bool LogoShowing() => CommonUI.Of(Engine)?.logoScreen is { GameObject.ActiveInHierarchy: true };
 
     private void StartRace()
     {

@@ -9,9 +9,9 @@ public sealed class PauseButton : Component
 {
     protected override void Update()
     {
-        if (Engine.Input.WentDown(InputCommand.Pause) && !LogoScreen.Active)
+        if (Engine.Input.WentDown(InputCommand.Pause) && LogoScreen.Of(Engine) is not { GameObject.ActiveInHierarchy: true })
         {
-            QuitDialog.OnBackButton();
+            QuitDialog.OnBackButton(Engine);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Quorvane.Platform.Scene;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
 
@@ -9,13 +10,12 @@ namespace Quorvane.Race.Composition;
 /// </summary>
 public static class QuitDialog
 {
-    private static readonly Action Resume = () => GameManager.Pause = false;
+    /// <summary>Whether the quit question is up on <paramref name="engine"/>.</summary>
+    public static bool IsOpen(Engine engine) => CommonUI.Of(engine)?.exitScreen is { GameObject.ActiveInHierarchy: true };
 
-    public static bool IsOpen => CommonUI.HasInstance && CommonUI.Instance!.exitScreen is { GameObject.ActiveInHierarchy: true };
-
-    public static void OnBackButton()
+    public static void OnBackButton(Engine engine)
     {
-        if (!CommonUI.HasInstance || CommonUI.Instance!.exitScreen is not { } exit)
+        if (CommonUI.Of(engine) is not { exitScreen: { } exit } common)
         {
             return;
         }
@@ -26,9 +26,14 @@ public static class QuitDialog
             return;
         }
 
-        CommonUI.ShowExitScreen();
-        exit.noButtonCallback = Resume;
-        GameManager.Pause = true;
+        common.ShowExit();
+        var manager = GameManager.Of(engine);
+        exit.noButtonCallback = manager is null ? null : manager.Resume;
+        if (manager is not null)
+        {
+            manager.Paused = true;
+        }
+
         exit.Log.Info("Asked whether to quit; the game holds still until the answer.");
     }
 }

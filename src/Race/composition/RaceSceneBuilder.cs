@@ -50,8 +50,9 @@ public static class RaceSceneBuilder
         }
 
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
-        resources.scaleUpTime = tuning.ScaleUpTime;
         resources.eatEffectTemplate = EatEffect(templates.Transform);
+        world.localPlayer.BindGrowth(tuning.ScaleUpTime, resources.scaleUpCurve);
+        world.opponent.BindGrowth(tuning.ScaleUpTime, resources.scaleUpCurve);
 
         var sound = engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>();
         sound.world = world;
@@ -181,7 +182,6 @@ public static class RaceSceneBuilder
         unit.initHeight = tuning.CameraHeight;
         unit.initAngles = tuning.CameraAngles;
         unit.initOffset = tuning.CameraOffset;
-        unit.initLength = tuning.CameraLength;
         return unit;
     }
 

@@ -82,7 +82,7 @@ public sealed class SidepushGame
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(data);
-        if (!GameManager.HasInstance)
+        if (GameManager.Of(engine) is null)
         {
             AppManagerScene.Build(engine, data.Font, options.ContentServer, dialogsLater: true);
         }
@@ -99,11 +99,11 @@ public sealed class SidepushGame
 
         // Escape and the back key close an open page, and otherwise ask before quitting, with the game held while they ask.
         var mainUI = scene!.MainUI;
-        GameManager.BackButtonAction = () =>
+        GameManager.Of(engine)!.BackButtonHandler = () =>
         {
             if (!GamePagesBuilder.CloseOpenPage(mainUI))
             {
-                QuitDialog.OnBackButton();
+                QuitDialog.OnBackButton(engine);
             }
         };
         mainUI.GameObject.AddComponent<PauseButton>();
@@ -125,8 +125,7 @@ public sealed class SidepushGame
     }
 
     /// <summary>Whether the game ends now: closing the window asks the game first; a quit the game asked for ends it.</summary>
-    public static bool ShouldQuit(bool windowCloseRequested) =>
-        (windowCloseRequested && GameManager.WantsToQuit()) || GameManager.QuitRequested;
+    public static bool ShouldQuit(Engine engine, bool windowCloseRequested) => ApplicationQuit.Of(engine).ShouldQuit(windowCloseRequested);
 
     private static RaceScene Build(Engine engine, RaceSceneOptions options, GameData data)
     {
@@ -140,9 +139,9 @@ public sealed class SidepushGame
         // A manager object kept from an earlier scene stays in charge; the new one would switch itself off.
         // One built for the logo alone (its common UI still without dialogs) is completed here.
         GameManager gameManager;
-        if (GameManager.HasInstance)
+        if (GameManager.Of(engine) is { } kept)
         {
-            gameManager = GameManager.Instance!;
+            gameManager = kept;
             if (gameManager.GameObject.GetComponentInChildren<CommonUI>(includeInactive: true) is not { cautionScreen: null } common)
             {
                 return gameManager;

@@ -38,7 +38,6 @@ public static class RaceDataLoader
             CameraHeight = camera.Number("height", min: -50f, max: 50f),
             CameraAngles = camera.Vector("angles", -180f, 180f),
             CameraOffset = camera.Vector("offset", -50f, 50f),
-            CameraLength = camera.Number("length", min: 0f, exclusiveMin: true, max: 200f),
             CameraFieldOfView = camera.Number("fieldOfView", min: 10f, max: 120f),
         };
     }

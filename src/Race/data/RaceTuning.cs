@@ -28,7 +28,6 @@ public sealed record RaceTuning
 
     public required Vector3 CameraOffset { get; init; }
 
-    public required float CameraLength { get; init; }
 
     public required float CameraFieldOfView { get; init; }
 }

@@ -36,7 +36,10 @@ public sealed class Item : Component
     public void PlayEatEffect(Transform point)
     {
         ArgumentNullException.ThrowIfNull(point);
-        effectObject = ObjectManager.Pull(ResourceManager.GetEatEffectTemplate());
+        var resources = ResourceManager.Of(Engine) ?? throw new InvalidOperationException("The race scene has no active ResourceManager.");
+        var template = resources.eatEffectTemplate ?? throw new InvalidOperationException("The ResourceManager has no eat effect template.");
+        var pool = ObjectManager.Of(Engine) ?? throw new InvalidOperationException($"No ObjectManager is running to pull a copy of '{template.Name}'.");
+        effectObject = pool.Take(template);
         var effectTransform = effectObject.Transform;
         effectTransform.SetParent(point, false);
         effectTransform.LocalPosition = Vector3.Zero;
@@ -51,7 +54,7 @@ public sealed class Item : Component
         }
 
         effectObject.SetActive(true);
-        ObjectManager.ReservePush(effectObject, EffectLifetime, false);
+        pool.Reserve(effectObject, EffectLifetime, useRealTime: false);
     }
 
     protected override void Awake()

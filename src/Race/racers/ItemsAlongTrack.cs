@@ -38,7 +38,7 @@ public sealed class ItemsAlongTrack
             keys[i] = (source[i].Transform.Position.Z, i);
         }
 
-        Array.Sort(keys, 0, Count, ByDistanceThenOrder.Instance);
+        Array.Sort(keys, 0, Count, ByDistanceThenOrder.Shared);
         for (var i = 0; i < Count; i++)
         {
             items[i] = source[keys[i].Index];
@@ -93,7 +93,7 @@ public sealed class ItemsAlongTrack
 
     private sealed class ByDistanceThenOrder : IComparer<(float Z, int Index)>
     {
-        public static readonly ByDistanceThenOrder Instance = new();
+        public static readonly ByDistanceThenOrder Shared = new();
 
         public int Compare((float Z, int Index) x, (float Z, int Index) y)
         {

@@ -78,6 +78,8 @@ public class Player : Component
     private int sizeAnimationFrame;
     private bool sizeAnimating;
     private AnimationCurve sizeCurve = null!;
+    private float? growthTime;
+    private AnimationCurve? growthCurve;
 
     // Built once so that switching behaviour never allocates in a race frame.
     private Action<float> moveAction = null!;
@@ -130,6 +132,18 @@ public class Player : Component
         }
 
         barbell?.SetActive(false);
+    }
+
+    /// <summary>
+    /// How the racer grows after a pick-up: over <paramref name="scaleUpTime"/> seconds along
+    /// <paramref name="scaleUpCurve"/>, from the race's tuning. Unbound, it asks the scene's resources.
+    /// </summary>
+    public void BindGrowth(float scaleUpTime, AnimationCurve scaleUpCurve)
+    {
+        ArgumentNullException.ThrowIfNull(scaleUpCurve);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scaleUpTime);
+        growthTime = scaleUpTime;
+        growthCurve = scaleUpCurve;
     }
 
     public void Play()
@@ -378,8 +392,16 @@ public class Player : Component
     {
         sizeDestination = sizeValue;
         sizeElapsed = 0f;
-        sizeDuration = ResourceManager.GetScaleUpTime();
-        sizeCurve = ResourceManager.GetScaleUpCurve();
+        if (growthTime is { } time)
+        {
+            sizeDuration = time;
+            sizeCurve = growthCurve!;
+        }
+        else
+        {
+            sizeDuration = ResourceManager.GetScaleUpTime();
+            sizeCurve = ResourceManager.GetScaleUpCurve();
+        }
         sizeDifference = sizeDestination - prevSizeValue;
         sizeAnimationFrame = Time.FrameCount;
         sizeAnimating = true;

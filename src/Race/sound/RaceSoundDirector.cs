@@ -99,17 +99,17 @@ public sealed class RaceSoundDirector : Component
             ApplyMusicLevel();
         }
 
-        if (SoundManager.HasInstance)
+        if (SoundManager.Of(Engine) is { } sound)
         {
-            SoundManager.Instance!.LevelsChangedAction += ApplyMusicLevel;
+            sound.LevelsChangedAction += ApplyMusicLevel;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (SoundManager.HasInstance)
+        if (SoundManager.Of(Engine) is { } sound)
         {
-            SoundManager.Instance!.LevelsChangedAction -= ApplyMusicLevel;
+            sound.LevelsChangedAction -= ApplyMusicLevel;
         }
     }
 

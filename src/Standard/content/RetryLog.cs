@@ -8,7 +8,7 @@ namespace Quorvane.Standard.Content;
 /// at most once a minute of real time with the count of repeats since, so a dead server cannot grow the
 /// log without bound.
 /// </summary>
-internal sealed class RetryLog(Log log, Clock clock)
+public sealed class RetryLog(Log log, Clock clock)
 {
     public const double RepeatInterval = 60.0;
 

@@ -124,6 +124,9 @@ public sealed class GameManager : SingleInstanceComponent<GameManager>
         }
     }
 
+    /// <summary>Lets time and sound go on, unless the lost focus still holds them.</summary>
+    public void Resume() => Paused = false;
+
     /// <summary>Asks the platform to end the application.</summary>
     public void Quit()
     {

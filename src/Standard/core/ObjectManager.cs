@@ -104,7 +104,7 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
             var now = pending.UseRealTime ? Time.RealTime : Time.Time;
             if (pending.Frame != Time.FrameCount && now >= pending.Due)
             {
-                Give(pending.Instance);
+                Give(pending.Copy);
             }
             else
             {
@@ -182,5 +182,5 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
         instance.SetActive(false);
     }
 
-    private readonly record struct PendingPush(GameObject Instance, double Due, bool UseRealTime, int Frame);
+    private readonly record struct PendingPush(GameObject Copy, double Due, bool UseRealTime, int Frame);
 }

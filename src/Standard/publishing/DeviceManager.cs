@@ -63,7 +63,7 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     /// <summary>The reference resolution when there is no common UI to take its canvas scaling's.</summary>
     public static Vector2 ReferenceResolution
     {
-        get => Instance?.Reference ?? CommonUI.Instance?.Scaler.ReferenceResolution ?? DefaultReferenceResolution;
+        get => Instance?.Reference ?? CommonUI.CurrentReferenceResolution ?? DefaultReferenceResolution;
         set => Instance?.referenceResolution = value;
     }
 

@@ -56,6 +56,9 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
 
     public static Vector2 Size => Current.rectTransform.SizeDelta;
 
+    /// <summary>The reference resolution of the live common UI, or null without one.</summary>
+    public static Vector2? CurrentReferenceResolution => Instance?.canvasScaling.ReferenceResolution;
+
     public CanvasScaler Scaler => canvasScaling;
 
     /// <summary>The canvas height in design units when the canvas is as wide as the reference resolution.</summary>

@@ -39,7 +39,7 @@ public sealed class QuitDialogTests
         Assert.False(GameManager.Pause);
         Assert.False(IAudioBackend.Of(fixture.Engine).Paused);
         Assert.True(fixture.Local.Transform.Position.Z > held.Z);
-        Assert.False(SidepushGame.ShouldQuit(windowCloseRequested: false));
+        Assert.False(SidepushGame.ShouldQuit(fixture.Engine, windowCloseRequested: false));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class QuitDialogTests
         fixture.Engine.HasFocus = true;
         fixture.Host.Step(60);
 
-        Assert.True(QuitDialog.IsOpen);
+        Assert.True(QuitDialog.IsOpen(fixture.Engine));
         Assert.Equal(held, fixture.Local.Transform.Position);
     }
 }

@@ -20,10 +20,10 @@ public sealed class SidepushGameTests
 
         Assert.True(exit.GameObject.ActiveSelf);
         Assert.Equal("Quit Sidepush?", exit.head!.Value);
-        Assert.False(SidepushGame.ShouldQuit(windowCloseRequested: false));
+        Assert.False(SidepushGame.ShouldQuit(fixture.Engine, windowCloseRequested: false));
 
         exit.OnClickOkButton();
-        Assert.True(SidepushGame.ShouldQuit(windowCloseRequested: false));
+        Assert.True(SidepushGame.ShouldQuit(fixture.Engine, windowCloseRequested: false));
     }
 
     [Fact]
@@ -31,8 +31,8 @@ public sealed class SidepushGameTests
     {
         using var fixture = new RaceSceneFixture();
 
-        Assert.False(SidepushGame.ShouldQuit(windowCloseRequested: false));
-        Assert.True(SidepushGame.ShouldQuit(windowCloseRequested: true));
+        Assert.False(SidepushGame.ShouldQuit(fixture.Engine, windowCloseRequested: false));
+        Assert.True(SidepushGame.ShouldQuit(fixture.Engine, windowCloseRequested: true));
     }
 
     [Fact]
