@@ -72,7 +72,7 @@ public sealed class GiftMoment : Component
         }
 
         bounce = 0f;
-        SoundManager.PlayOneShot(SoundType.Ring);
+        SoundManager.Of(Engine)?.Play(SoundType.Ring);
     }
 
     private void ShowOffer()

@@ -2,6 +2,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Race.Race;
 using Quorvane.Race.RaceUI;
 using Quorvane.Race.Unlocks;
+using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.Progress;
 
@@ -31,7 +32,7 @@ public sealed class ExperienceAward : Component
 
     private void OnFinishRace(bool won)
     {
-        var gain = ExperienceGain.Take(won);
+        var gain = ExperienceGain.Take(PlayerPrefs.Of(Engine), won);
         LastGain = gain;
         var unlocked = unlocks.UnlockedCaption(gain.RankBefore, gain.RankAfter);
         (won ? winPanel : losePanel).Present(gain, unlocked);

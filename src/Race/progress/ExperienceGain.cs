@@ -11,13 +11,14 @@ public readonly record struct ExperienceGain(int Gained, int ExpBefore, int Rank
     public static int Placing(bool won) => won ? 1 : 2;
 
     /// <summary>Takes the race's experience into the stored totals and tells what changed.</summary>
-    public static ExperienceGain Take(bool won)
+    public static ExperienceGain Take(PlayerPrefs prefs, bool won)
     {
+        ArgumentNullException.ThrowIfNull(prefs);
         var gained = PlayerPrefsManager.GetIngameRankExp(Placing(won));
-        var expBefore = PlayerPrefsManager.Exp;
-        var rankBefore = PlayerPrefsManager.MainRank;
-        PlayerPrefsManager.TakeExp(gained);
-        return new ExperienceGain(gained, expBefore, rankBefore, PlayerPrefsManager.Exp, PlayerPrefsManager.MainRank);
+        var expBefore = prefs.Exp;
+        var rankBefore = prefs.MainRank;
+        prefs.TakeExp(gained);
+        return new ExperienceGain(gained, expBefore, rankBefore, prefs.Exp, prefs.MainRank);
     }
 
     /// <summary>

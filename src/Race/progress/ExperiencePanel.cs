@@ -129,7 +129,7 @@ public sealed class ExperiencePanel : Component
             unlockText.Value = unlocked;
             unlockText.GameObject.SetActive(unlocked.Length > 0);
             rankUp.SetActive(true);
-            SoundManager.PlayOneShot(SoundType.Ring);
+            SoundManager.Of(Engine)?.Play(SoundType.Ring);
         }
     }
 }

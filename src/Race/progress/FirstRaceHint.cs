@@ -72,7 +72,7 @@ public sealed class FirstRaceHint : Component
 
     protected override void OnEnable()
     {
-        step = PlayerPrefsManager.FinishTutorial ? HintStep.Off : HintStep.Steer;
+        step = PlayerPrefs.Of(Engine).FinishTutorial ? HintStep.Off : HintStep.Steer;
         stepElapsed = 0f;
         firstGemZ = mainScene.World is { } world ? FirstGemAhead(world) : 0f;
         Apply(0f);
@@ -111,7 +111,7 @@ public sealed class FirstRaceHint : Component
             return;
         }
 
-        PlayerPrefsManager.FinishTutorial = true;
+        PlayerPrefs.Of(Engine).FinishTutorial = true;
         step = HintStep.Done;
         Apply(0f);
     }

@@ -11,5 +11,5 @@ public sealed class RankLabel : Component
 
     protected override void Awake() => text = RequireComponent<Text>();
 
-    protected override void OnEnable() => text.Value = ExperiencePanel.RankCaption(PlayerPrefsManager.MainRank);
+    protected override void OnEnable() => text.Value = ExperiencePanel.RankCaption(PlayerPrefs.Of(Engine).MainRank);
 }

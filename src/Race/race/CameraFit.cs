@@ -22,5 +22,5 @@ public sealed class CameraFit : Component
     }
 
     // The device manager measures the screen again when it changes size; the late step sees this frame's answer.
-    protected override void LateUpdate() => cameraUnit.length = World.CameraLength(DeviceManager.ScreenRatio);
+    protected override void LateUpdate() => cameraUnit.length = World.CameraLength(DeviceManager.Of(Engine)?.Ratio ?? 0f);
 }

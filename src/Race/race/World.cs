@@ -86,13 +86,14 @@ public sealed class World : Component
         localPlayer.Init(true, localName, localCountry);
 
         // The name is drawn before the country.
-        var opponentName = IoGameManager.GetRandomName();
-        var opponentCountry = IoGameManager.GetRandomCountryName();
+        var names = IoGameManager.Of(Engine);
+        var opponentName = names?.RandomName() ?? IoGameManager.GenerateRandomName();
+        var opponentCountry = names?.RandomCountryName() ?? PlayerPrefs.Of(Engine).CountryName;
         opponent.Init(false, opponentName, opponentCountry);
         aiController.Init(stage.items);
         pushBar.LocalPosition = Vector3.Zero;
         cameraUnit.Init();
-        cameraUnit.length = CameraLength(DeviceManager.ScreenRatio);
+        cameraUnit.length = CameraLength(DeviceManager.Of(Engine)?.Ratio ?? 0f);
         UpdateAction = null;
     }
 
@@ -240,8 +241,8 @@ public sealed class World : Component
             ?? throw new InvalidOperationException($"The world '{GameObject.Path}' has no Stage.");
         playersStartPosition = players.LocalPosition;
         localName = LocalName;
-        localCountry = DeviceManager.GetCountryName();
-        PlayerPrefsManager.CountryName = localCountry;
+        localCountry = DeviceManager.Of(Engine)?.CountryName() ?? DeviceManager.GetCountryName();
+        PlayerPrefs.Of(Engine).CountryName = localCountry;
         raceUpdateAction = RaceUpdate;
     }
 

@@ -56,9 +56,9 @@ public sealed class HealthGauge : Component
             {
                 var shows = !player.IsFalling && player.GameObject.ActiveInHierarchy;
                 group.Alpha = shows ? 1f : 0f;
-                if (shows)
+                if (shows && CommonUI.Of(Engine) is { } common)
                 {
-                    rect.AnchoredPosition = CommonUI.WorldToCanvasPos(player.Transform.Position) + FollowOffset;
+                    rect.AnchoredPosition = common.WorldToCanvas(player.Transform.Position) + FollowOffset;
                 }
             }
 

@@ -65,9 +65,9 @@ public sealed class StageGauge : Component
     }
 
     // A country without a flag sprite shows no picture at all rather than a blank box.
-    private static void ShowFlag(Image image, string country)
+    private void ShowFlag(Image image, string country)
     {
-        var flag = IoGameManager.GetCountryFlag(country);
+        var flag = IoGameManager.Of(Engine)?.CountryFlag(country);
         image.Sprite = flag;
         image.Enabled = flag is not null;
     }

@@ -62,7 +62,7 @@ public sealed class LocalPlayer : Player
         var pointerX = Engine.Input.PointerPosition.X;
         var targetX = track is not null
             ? track.TrackX(pointerX)
-            : ((pointerX / DeviceManager.ScreenWidth * 2f) - 1f) * StageData.TrackHalfWidth;
+            : ((pointerX / (DeviceManager.Of(Engine)?.Width ?? 0f) * 2f) - 1f) * StageData.TrackHalfWidth;
         lateralSpeed = (targetX - trans.LocalPosition.X) * FollowRate;
     }
 

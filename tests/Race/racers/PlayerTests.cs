@@ -85,6 +85,34 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(2f, body.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(false, 0.1f)]
+    [InlineData(true, 0.5f)]
+    public void TheGrowthHandedInLastsItsOwnTimeWhateverTheResourcesSay(bool bound, float seconds)
+    {
+        // The scene's resources say 0.1 s; a racer bound to the race's tuning grows over the tuning's time.
+        var racer = fixture.Racer<Player>(Vector3.Zero);
+        if (bound)
+        {
+            racer.BindGrowth(seconds, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        }
+
+        fixture.Item(new Vector3(0f, 0.3f, 0f));
+        racer.Init(true, "YOU", "Peru");
+        racer.Play();
+        fixture.Host.Step();
+        racer.UpdateAction!(Frame);
+
+        var frames = 0;
+        while (racer.IsSizeAnimating && frames < 120)
+        {
+            fixture.Host.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, (int)(seconds * 60f) - 1, (int)(seconds * 60f) + 1);
+    }
+
     [Fact]
     public void SizeCannotPassOneOrDropBelowZero()
     {
