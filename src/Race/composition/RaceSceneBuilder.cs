@@ -51,8 +51,6 @@ public static class RaceSceneBuilder
 
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
         resources.eatEffectTemplate = EatEffect(templates.Transform);
-        world.localPlayer.BindGrowth(tuning.ScaleUpTime, resources.scaleUpCurve);
-        world.opponent.BindGrowth(tuning.ScaleUpTime, resources.scaleUpCurve);
 
         var sound = engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>();
         sound.world = world;

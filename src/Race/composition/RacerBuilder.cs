@@ -74,6 +74,7 @@ public static class RacerBuilder
         racer.size = tuning.RacerSize;
         racer.boundScaler = tuning.RacerBoundScaler;
         racer.eatEffectPoint = eatPoint.Transform;
+        racer.BindGrowth(tuning.ScaleUpTime);
         return racer;
     }
 

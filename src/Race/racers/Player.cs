@@ -79,7 +79,6 @@ public class Player : Component
     private bool sizeAnimating;
     private AnimationCurve sizeCurve = null!;
     private float? growthTime;
-    private AnimationCurve? growthCurve;
 
     // Built once so that switching behaviour never allocates in a race frame.
     private Action<float> moveAction = null!;
@@ -135,15 +134,13 @@ public class Player : Component
     }
 
     /// <summary>
-    /// How the racer grows after a pick-up: over <paramref name="scaleUpTime"/> seconds along
-    /// <paramref name="scaleUpCurve"/>, from the race's tuning. Unbound, it asks the scene's resources.
+    /// How long the racer takes to grow after a pick-up, from the race's tuning; the curve stays the scene
+    /// resources'. Unbound, the resources give the time too.
     /// </summary>
-    public void BindGrowth(float scaleUpTime, AnimationCurve scaleUpCurve)
+    public void BindGrowth(float scaleUpTime)
     {
-        ArgumentNullException.ThrowIfNull(scaleUpCurve);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scaleUpTime);
         growthTime = scaleUpTime;
-        growthCurve = scaleUpCurve;
     }
 
     public void Play()
@@ -392,16 +389,8 @@ public class Player : Component
     {
         sizeDestination = sizeValue;
         sizeElapsed = 0f;
-        if (growthTime is { } time)
-        {
-            sizeDuration = time;
-            sizeCurve = growthCurve!;
-        }
-        else
-        {
-            sizeDuration = ResourceManager.GetScaleUpTime();
-            sizeCurve = ResourceManager.GetScaleUpCurve();
-        }
+        sizeDuration = growthTime ?? ResourceManager.GetScaleUpTime();
+        sizeCurve = ResourceManager.GetScaleUpCurve();
         sizeDifference = sizeDestination - prevSizeValue;
         sizeAnimationFrame = Time.FrameCount;
         sizeAnimating = true;

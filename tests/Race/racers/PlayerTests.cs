@@ -94,7 +94,7 @@ public sealed class PlayerTests : IDisposable
         var racer = fixture.Racer<Player>(Vector3.Zero);
         if (bound)
         {
-            racer.BindGrowth(seconds, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+            racer.BindGrowth(seconds);
         }
 
         fixture.Item(new Vector3(0f, 0.3f, 0f));
