@@ -33,7 +33,7 @@ public sealed class RaceDataLoaderTests : IDisposable
         { Tuning, "playerSpeed", "-8", "'playerSpeed'" },
         { Tuning, "playerSpeed", "0", "'playerSpeed'" },
         { Tuning, "pushBarSize", "-", "'pushBarSize' is missing" },
-        { Tuning, "camera.length", "\"far\"", "'camera.length'" },
+        { Tuning, "camera.height", "\"far\"", "'camera.height'" },
         { Tuning, "camera.angles", "[32, 0]", "'camera.angles'" },
         { Stage, "goalZ", "-5", "'goalZ'" },
         { Stage, "goalZ", "0", "'goalZ'" },
