@@ -10,13 +10,12 @@ namespace Quorvane.Standard.Kit;
 /// </summary>
 public sealed class Billboard : Component
 {
-    private static Transform? mainCamera;
-
-    private static readonly List<Camera> cameraBuffer = [];
+    // Scratch space kept per thread: engines running side by side never share it.
+    [ThreadStatic]
+    private static List<Camera>? cameraBuffer;
 
     private Transform trans = null!;
-
-    internal static Transform? MainCamera => mainCamera;
+    private Transform? mainCamera;
 
     protected override void Awake()
     {
@@ -48,7 +47,7 @@ public sealed class Billboard : Component
 
     private static Transform? FindMainCamera(Engine engine)
     {
-        var cameras = cameraBuffer;
+        var cameras = cameraBuffer ??= [];
         cameras.Clear();
         engine.FindObjectsOfType(cameras);
         Camera? best = null;

@@ -13,8 +13,13 @@ public sealed class Underline : BaseMeshEffect
     private const char SolidGlyph = '*';
 
     // Shared by every underline: one mesh rebuild runs at a time.
-    private static readonly List<UIVertex> Stream = new(256);
-    private static readonly UIVertex[] LineQuad = new UIVertex[4];
+    // Scratch space kept per thread: engines running side by side never share it.
+    [ThreadStatic]
+    private static List<UIVertex>? stream;
+    [ThreadStatic]
+    private static UIVertex[]? lineQuad;
+
+    private static UIVertex[] LineQuad => lineQuad ??= new UIVertex[4];
 
     public Color UnderlineColor = Color.Black;
 
@@ -47,17 +52,18 @@ public sealed class Underline : BaseMeshEffect
             return;
         }
 
-        Stream.Clear();
-        vh.GetUIVertexStream(Stream);
-        if (Stream.Capacity < Stream.Count + 6)
+        var vertices = stream ??= new List<UIVertex>(256);
+        vertices.Clear();
+        vh.GetUIVertexStream(vertices);
+        if (vertices.Capacity < vertices.Count + 6)
         {
-            Stream.Capacity = Stream.Count + 6;
+            vertices.Capacity = vertices.Count + 6;
         }
 
         var first = default(UIVertex);
         vh.PopulateUIVertex(ref first, 3);
         var last = default(UIVertex);
-        vh.PopulateUIVertex(ref last, (2 * Stream.Count / 3) - 2);
+        vh.PopulateUIVertex(ref last, (2 * vertices.Count / 3) - 2);
         var x1 = first.Position.X;
         var x2 = last.Position.X;
         var y = (first.Position.Y + last.Position.Y) * 0.5f;
