@@ -232,23 +232,34 @@ public static class ImageStructure
                     return "its picture data comes before its frame header";
                 }
 
-                // The picture data runs to the next marker: 0xFF followed by neither a stuffed 0 nor a restart.
-                while (true)
+                position = PictureDataEnd(bytes, position);
+                if (position < 0)
                 {
-                    var next = bytes[position..].IndexOf((byte)0xFF);
-                    if (next < 0 || position + next + 1 >= bytes.Length)
-                    {
-                        return "it ends inside its picture data, before its end marker";
-                    }
-
-                    position += next + 1;
-                    var after = bytes[position];
-                    if (after != 0x00 && after is not (>= 0xD0 and <= 0xD7) && after != 0xFF)
-                    {
-                        position--;
-                        break;
-                    }
+                    return "it ends inside its picture data, before its end marker";
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where the picture data that starts at <paramref name="position"/> ends: at the next marker, 0xFF followed
+    /// by neither a stuffed 0 nor a restart; −1 when the file ends first.
+    /// </summary>
+    private static int PictureDataEnd(ReadOnlySpan<byte> bytes, int position)
+    {
+        while (true)
+        {
+            var next = bytes[position..].IndexOf((byte)0xFF);
+            if (next < 0 || position + next + 1 >= bytes.Length)
+            {
+                return -1;
+            }
+
+            position += next + 1;
+            var after = bytes[position];
+            if (after != 0x00 && after is not (>= 0xD0 and <= 0xD7) && after != 0xFF)
+            {
+                return position - 1;
             }
         }
     }
