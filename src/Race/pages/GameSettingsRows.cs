@@ -43,9 +43,9 @@ public sealed class GameSettingsRows : Component
         gift = IconSprites.Gift();
         outfit = SettingsScreenBuilder.FindRow(screen, OutfitRow);
         outfit.Init(OutfitLabelPrefix + unlocks.Starter.Name, gift, OpenWardrobe, Color.White, UiParts.Ink);
-        SettingsScreenBuilder.FindRow(screen, RateRow).Init(RateLabel, IconSprites.Star(), () => CommonUI.ShowRateAppScreen(), UiParts.Ink, UiParts.Ink);
-        SettingsScreenBuilder.FindRow(screen, GamesRow).Init(GamesLabel, IconSprites.Games(), PublishManager.OpenDeveloperStore, UiParts.Ink, UiParts.Ink);
-        SettingsScreenBuilder.FindRow(screen, PolicyRow).Init(PolicyLabel, IconSprites.Shield(), PublishManager.OpenPolicyPage, UiParts.Ink, UiParts.Ink);
+        SettingsScreenBuilder.FindRow(screen, RateRow).Init(RateLabel, IconSprites.Star(), () => CommonUI.Of(Engine)?.ShowRateApp(), UiParts.Ink, UiParts.Ink);
+        SettingsScreenBuilder.FindRow(screen, GamesRow).Init(GamesLabel, IconSprites.Games(), () => OpenPage(PublishManager.SettingsOf(Engine).androidDeveloperStore), UiParts.Ink, UiParts.Ink);
+        SettingsScreenBuilder.FindRow(screen, PolicyRow).Init(PolicyLabel, IconSprites.Shield(), () => PublishManager.Of(Engine)?.OpenIfOnline(PublishManager.SettingsOf(Engine).policyPage), UiParts.Ink, UiParts.Ink);
     }
 
     protected override void OnEnable() => Refresh();
@@ -68,4 +68,6 @@ public sealed class GameSettingsRows : Component
         outfit.iconImage.Color = Color.White;
         outfit.SetIcon(SpriteAtlasManager.HasInstance && SpriteAtlasManager.GetSharkPreview(selected.Id) is { } preview ? preview : gift);
     }
+
+    private void OpenPage(string address) => PublishManager.Of(Engine)?.Open(address);
 }

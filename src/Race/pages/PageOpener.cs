@@ -24,7 +24,7 @@ public sealed class PageOpener : Component
     protected override void Update()
     {
         var title = registry.GetScreen<TitleScreen>()!;
-        if (!title.GameObject.ActiveInHierarchy || LogoScreen.Active)
+        if (!title.GameObject.ActiveInHierarchy || LogoScreen.Of(Engine) is { GameObject.ActiveInHierarchy: true })
         {
             return;
         }
@@ -39,7 +39,7 @@ public sealed class PageOpener : Component
                 registry.GetScreen<SocialScreen>()!.Show();
                 break;
             case Rate:
-                CommonUI.ShowRateAppScreen();
+                CommonUI.Of(Engine)?.ShowRateApp();
                 break;
             case Wardrobe:
                 registry.GetScreen<WardrobeScreen>()!.Show();

@@ -35,8 +35,8 @@ public sealed class RaceSoundDirector : Component
     public WinScreen? winScreen;
     public LoseScreen? loseScreen;
 
-    /// <summary>Plays one sound; the sound manager's, which stays silent while sound is off.</summary>
-    public Action<SoundType, float> play = SoundManager.PlayOneShot;
+    /// <summary>Plays one sound; unset, the sound manager's, which stays silent while sound is off.</summary>
+    public Action<SoundType, float>? play;
 
     private AudioSource? music;
     private bool pushing;
@@ -120,12 +120,12 @@ public sealed class RaceSoundDirector : Component
             return;
         }
 
-        if (IsMusicOn && SoundManager.Mute)
+        if (IsMusicOn && Muted)
         {
             music!.Stop();
             musicHeldBack = true;
         }
-        else if (musicHeldBack && !SoundManager.Mute)
+        else if (musicHeldBack && !Muted)
         {
             // Sound switched back on during a race: the music comes back with it.
             musicHeldBack = false;
@@ -144,7 +144,7 @@ public sealed class RaceSoundDirector : Component
 
     private void OnRaceStart()
     {
-        play(SoundType.TickTock, SoundManager.defaultVolumeScale);
+        Play(SoundType.TickTock, SoundManager.defaultVolumeScale);
         raceRunning = true;
         localFalling = false;
         opponentFalling = false;
@@ -152,7 +152,7 @@ public sealed class RaceSoundDirector : Component
         // A reset puts both racers back at their start size without a size callback.
         localSize = Player.StartSizeValue;
         opponentSize = Player.StartSizeValue;
-        if (music is not null && !SoundManager.Mute)
+        if (music is not null && !Muted)
         {
             music.Play();
         }
@@ -167,16 +167,16 @@ public sealed class RaceSoundDirector : Component
     {
         if (music is not null)
         {
-            music.Volume = MusicVolume * SoundManager.MusicLevel;
+            music.Volume = MusicVolume * MusicLevel;
         }
     }
 
-    private void OnTap() => play(SoundType.Button, SoundManager.defaultVolumeScale);
+    private void OnTap() => Play(SoundType.Button, SoundManager.defaultVolumeScale);
 
     private void OnGoal(float barX)
     {
-        play(SoundType.Wall, 0.8f);
-        SoundManager.DelayPlayOneShot(0.2f, SoundType.Ring);
+        Play(SoundType.Wall, 0.8f);
+        SoundManager.Of(Engine)?.PlayLater(0.2f, SoundType.Ring);
         OnRaceOver();
     }
 
@@ -192,7 +192,7 @@ public sealed class RaceSoundDirector : Component
     {
         if (size > localSize)
         {
-            play(SoundType.Ring, SoundManager.defaultVolumeScale);
+            Play(SoundType.Ring, SoundManager.defaultVolumeScale);
         }
 
         localSize = size;
@@ -202,7 +202,7 @@ public sealed class RaceSoundDirector : Component
     {
         if (size > opponentSize)
         {
-            play(SoundType.Ring, 0.2f);
+            Play(SoundType.Ring, 0.2f);
         }
 
         opponentSize = size;
@@ -215,7 +215,7 @@ public sealed class RaceSoundDirector : Component
         var now = raceRunning && world.IsRacing && speed > MovingBarSpeed && world.localPlayer.isRunning && world.opponent.isRunning;
         if (now && !pushing)
         {
-            play(SoundType.Wall, SoundManager.defaultVolumeScale);
+            Play(SoundType.Wall, SoundManager.defaultVolumeScale);
             scrapeTimer = float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
         }
         else if (now)
@@ -223,7 +223,7 @@ public sealed class RaceSoundDirector : Component
             scrapeTimer -= deltaTime;
             if (scrapeTimer <= 0f)
             {
-                play(SoundType.Slide, float.Lerp(0.15f, 0.6f, speed));
+                Play(SoundType.Slide, float.Lerp(0.15f, 0.6f, speed));
                 scrapeTimer += float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
             }
         }
@@ -236,9 +236,25 @@ public sealed class RaceSoundDirector : Component
         var now = raceRunning && !racer.isRunning && racer.FallSpeed < 0f;
         if (now && !falling)
         {
-            play(SoundType.Flap, 0.7f);
+            Play(SoundType.Flap, 0.7f);
         }
 
         falling = now;
+    }
+
+    private bool Muted => SoundManager.Of(Engine)?.IsMuted ?? !PlayerPrefs.Of(Engine).SoundState;
+
+    private float MusicLevel => PlayerPrefs.Of(Engine).MusicVolume / (float)PlayerPrefsManager.MaxVolume;
+
+    private void Play(SoundType sound, float volume)
+    {
+        if (play is not null)
+        {
+            play(sound, volume);
+        }
+        else
+        {
+            SoundManager.Of(Engine)?.Play(sound, volume);
+        }
     }
 }
