@@ -16,7 +16,7 @@ public sealed class BalanceStatisticsTests
     }
 
     [Fact]
-    public void ARowCountsWinsAndFallsOverAllRacesAndDistancesOverTheRacesThatReachedTheGoal()
+    public void ARowCountsWinsAndFallsOverAllRacesAndMarginsDistancesAndDurationsOverTheRacesThatReachedTheGoal()
     {
         RaceRecord[] records =
         [
@@ -39,8 +39,10 @@ public sealed class BalanceStatisticsTests
         Assert.Equal(1f, row.MedianDistance, 5);
         Assert.Equal(0.4f, row.TenthPercentileDistance, 5);
         Assert.Equal(2f / 3f, row.DecisiveShare, 5);
+        Assert.Equal(2f, row.MedianWinMargin, 5);
+        Assert.Equal(0.625f, row.MedianLossMargin, 5);
         Assert.Equal(37f, row.MedianDuration, 5);
-        Assert.Equal("| 1 | 5 | 40% | 1 | 1 | 3 | 1.00 | 0.40 | 67% | 37.0 s |", BalanceTable.FormatRow(row));
+        Assert.Equal("| 1 | 5 | 40% | 1 | 1 | 3 | 2.00 | 0.63 | 1.00 | 0.40 | 67% | 37.0 s |", BalanceTable.FormatRow(row));
     }
 
     [Fact]
@@ -49,7 +51,7 @@ public sealed class BalanceStatisticsTests
         var row = StageRow.From(2, [new(2, 1, Won: false, LocalFell: true, OpponentFell: false, BarX: float.NaN, Duration: 12f)]);
 
         Assert.True(float.IsNaN(row.MedianDistance));
-        Assert.Equal("| 2 | 1 | 0% | 1 | 0 | 0 | – | – | – | 12.0 s |", BalanceTable.FormatRow(row));
+        Assert.Equal("| 2 | 1 | 0% | 1 | 0 | 0 | – | – | – | – | – | – |", BalanceTable.FormatRow(row));
     }
 
     [Fact]

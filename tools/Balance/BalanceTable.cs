@@ -7,9 +7,9 @@ namespace Quorvane.Tools.Balance;
 public static class BalanceTable
 {
     public const string Header =
-        "| stage | races | win rate | falls | their falls | at goal | median distance | 10th pct distance | ≥ 0.5 | median duration |";
+        "| stage | races | win rate | falls | their falls | at goal | win margin | loss margin | median distance | 10th pct distance | ≥ 0.5 | duration at goal |";
 
-    public const string Rule = "| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |";
+    public const string Rule = "| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |";
 
     public static string Format(IEnumerable<StageRow> rows)
     {
@@ -30,7 +30,7 @@ public static class BalanceTable
         ArgumentNullException.ThrowIfNull(row);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"| {row.Stage} | {row.Races} | {Percent(row.WinRate)} | {row.Falls} | {row.OpponentFalls} | {row.ReachedGoal} | {Number(row.MedianDistance)} | {Number(row.TenthPercentileDistance)} | {Percent(row.DecisiveShare)} | {Seconds(row.MedianDuration)} |");
+            $"| {row.Stage} | {row.Races} | {Percent(row.WinRate)} | {row.Falls} | {row.OpponentFalls} | {row.ReachedGoal} | {Number(row.MedianWinMargin)} | {Number(row.MedianLossMargin)} | {Number(row.MedianDistance)} | {Number(row.TenthPercentileDistance)} | {Percent(row.DecisiveShare)} | {Seconds(row.MedianDuration)} |");
     }
 
     private static string Percent(float value) =>

@@ -1,6 +1,7 @@
 using Quorvane.Platform.Assets;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Storage;
+using Quorvane.Race.Autoplay;
 using Quorvane.Race.Composition;
 using Quorvane.Race.RaceUI;
 using Quorvane.Race.Stages;
@@ -9,7 +10,7 @@ using Quorvane.Standard.Core;
 namespace Quorvane.Tools.Balance;
 
 /// <summary>
-/// Plays one race of the real game headlessly with the scripted finger, in frames of exactly 1/60 s, so a
+/// Plays one race of the real game headlessly with the scripted finger of the given profile, in frames of exactly 1/60 s, so a
 /// stage and a seed replay the same race. The stage is the stored one, as for a player coming back to it.
 /// </summary>
 public static class RaceRunner
@@ -23,14 +24,16 @@ public static class RaceRunner
     // No race lasts this long; a stage that does is broken.
     private const float RaceTimeLimit = 300f;
 
-    public static RaceRecord Run(string assetsFolder, int stage, int seed)
+    /// <param name="firstRace">Whether the race is a newcomer's first, with its hint; otherwise the player has raced before.</param>
+    public static RaceRecord Run(string assetsFolder, int stage, int seed, FingerProfile player = FingerProfile.Expert, bool firstRace = false)
     {
         using var host = new HeadlessHost(seed, FrameDuration);
         var engine = host.Engine;
         PlayerPrefs.Of(engine).SetProperty(StageProgression.StoredKey, stage);
+        PlayerPrefs.Of(engine).FinishTutorial = !firstRace;
         engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
         engine.AddSystem(new PackagedAssets(assetsFolder));
-        var scene = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = true }).Scene;
+        var scene = SidepushGame.Compose(engine, new RaceSceneOptions { Autoplay = true, Player = player }).Scene;
         var world = scene.World;
         var localFell = false;
         var opponentFell = false;

@@ -2,7 +2,8 @@ namespace Quorvane.Tools.Balance;
 
 /// <summary>
 /// The figures of one stage over its races. Distances are the bar's distance from the centre at the goal,
-/// over the races that reached it; they are NaN when none did.
+/// over the races that reached it, and the margins the same over the races won and lost there; the
+/// duration is over the races that reached the goal. Each is NaN when no race counts for it.
 /// </summary>
 public sealed record StageRow(
     int Stage,
@@ -11,6 +12,8 @@ public sealed record StageRow(
     int Falls,
     int OpponentFalls,
     int ReachedGoal,
+    float MedianWinMargin,
+    float MedianLossMargin,
     float MedianDistance,
     float TenthPercentileDistance,
     float DecisiveShare,
@@ -23,6 +26,8 @@ public sealed record StageRow(
     {
         ArgumentNullException.ThrowIfNull(records);
         var distances = new List<float>();
+        var winMargins = new List<float>();
+        var lossMargins = new List<float>();
         var durations = new List<float>();
         var wins = 0;
         var falls = 0;
@@ -32,10 +37,11 @@ public sealed record StageRow(
             wins += record.Won ? 1 : 0;
             falls += record.LocalFell ? 1 : 0;
             opponentFalls += record.OpponentFell ? 1 : 0;
-            durations.Add(record.Duration);
             if (record.ReachedGoal)
             {
                 distances.Add(MathF.Abs(record.BarX));
+                (record.Won ? winMargins : lossMargins).Add(MathF.Abs(record.BarX));
+                durations.Add(record.Duration);
             }
         }
 
@@ -52,6 +58,8 @@ public sealed record StageRow(
             falls,
             opponentFalls,
             distances.Count,
+            Percentiles.Of(winMargins, 0.5f),
+            Percentiles.Of(lossMargins, 0.5f),
             Percentiles.Of(distances, 0.5f),
             Percentiles.Of(distances, 0.1f),
             distances.Count == 0 ? float.NaN : (float)decisive / distances.Count,

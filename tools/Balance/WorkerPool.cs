@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvane.Race.Autoplay;
 
 namespace Quorvane.Tools.Balance;
 
@@ -8,7 +9,7 @@ namespace Quorvane.Tools.Balance;
 /// </summary>
 public static class WorkerPool
 {
-    public static List<RaceRecord> Run(IReadOnlyList<(int Stage, int Seed)> pairs, int jobs, string assets, Action<int> progress)
+    public static List<RaceRecord> Run(IReadOnlyList<(int Stage, int Seed)> pairs, int jobs, string assets, FingerProfile player, bool firstRace, Action<int> progress)
     {
         ArgumentNullException.ThrowIfNull(pairs);
         ArgumentNullException.ThrowIfNull(progress);
@@ -17,7 +18,7 @@ public static class WorkerPool
         {
             foreach (var (stage, seed) in pairs)
             {
-                records.Add(RaceRunner.Run(assets, stage, seed));
+                records.Add(RaceRunner.Run(assets, stage, seed, player, firstRace));
                 progress(records.Count);
             }
 
@@ -34,7 +35,7 @@ public static class WorkerPool
                 continue;
             }
 
-            var worker = Start(share, assets);
+            var worker = Start(share, assets, player, firstRace);
             worker.OutputDataReceived += (_, line) =>
             {
                 if (string.IsNullOrWhiteSpace(line.Data))
@@ -66,7 +67,7 @@ public static class WorkerPool
         return records;
     }
 
-    private static Process Start(IEnumerable<(int Stage, int Seed)> share, string assets)
+    private static Process Start(IEnumerable<(int Stage, int Seed)> share, string assets, FingerProfile player, bool firstRace)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("The tool cannot find its own program.");
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -81,6 +82,12 @@ public static class WorkerPool
         start.ArgumentList.Add(RaceList.FormatPairs(share));
         start.ArgumentList.Add("--assets");
         start.ArgumentList.Add(assets);
+        start.ArgumentList.Add("--player");
+        start.ArgumentList.Add(player.ToString().ToLowerInvariant());
+        if (firstRace)
+        {
+            start.ArgumentList.Add("--first-race");
+        }
         return Process.Start(start) ?? throw new InvalidOperationException("A worker process did not start.");
     }
 }

@@ -28,6 +28,9 @@ public sealed class AutoplayFinger : Component
 
     public StageData? stage;
 
+    /// <summary>How it plays the races; pages are tapped the same way by every profile.</summary>
+    public FingerProfile profile = FingerProfile.Expert;
+
     private const float ProbeMargin = 0.7f;
     private const float JoystickNudge = 40f;
 
@@ -49,6 +52,7 @@ public sealed class AutoplayFinger : Component
     private const float GapMinWidth = 1f;
 
     private MainScene scene = null!;
+    private CasualSteering? casual;
     private TrackOnScreen? track;
     private BaseScreen? page;
     private float pageTime;
@@ -63,6 +67,9 @@ public sealed class AutoplayFinger : Component
     private bool careless;
 
     public int RacesStarted { get; private set; }
+
+    /// <summary>The casual profile's steering, once it has played.</summary>
+    public CasualSteering? Casual => casual;
 
     /// <summary>Whether the current race's temper is careless, running the racer into a gap.</summary>
     public bool Careless => careless;
@@ -104,7 +111,7 @@ public sealed class AutoplayFinger : Component
                 Tap(result.nextButton);
                 break;
             case PlayScreen:
-                Steer();
+                SteerAs(profile);
                 break;
             default:
                 held = false;
@@ -142,6 +149,24 @@ public sealed class AutoplayFinger : Component
         finalPush = Random.Range(0f, 1f) < FinalPushChance;
         careless = Random.Range(0f, 1f) < CarelessChance;
         pushing = false;
+        casual?.Reset();
+    }
+
+    private void SteerAs(FingerProfile how)
+    {
+        switch (how)
+        {
+            case FingerProfile.Casual:
+                casual ??= new CasualSteering(Random);
+                casual.Step(scene.World, stage, scene.Joystick.touchCenter, Track, Engine.Screen.Height, Time.DeltaTime, out pointer, out held);
+                break;
+            case FingerProfile.Idle:
+                held = false;
+                break;
+            default:
+                Steer();
+                break;
+        }
     }
 
     // Press for one frame, release in the next, over the middle of the button.

@@ -25,7 +25,7 @@ namespace Quorvane.Race.Composition;
 public static class RaceSceneBuilder
 {
     /// <summary>Builds the race on the player's stored stage, from <paramref name="stages"/> in their order.</summary>
-    public static RaceScene Build(Engine engine, GameManager gameManager, GameData data, bool autoplay)
+    public static RaceScene Build(Engine engine, GameManager gameManager, GameData data, bool autoplay, FingerProfile player = FingerProfile.Expert)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(gameManager);
@@ -77,6 +77,7 @@ public static class RaceSceneBuilder
         if (finger is not null)
         {
             finger.stage = stage;
+            finger.profile = player;
             course.ChangeStageAction += changed => finger.stage = changed;
         }
 

@@ -1,3 +1,5 @@
+using Quorvane.Race.Autoplay;
+
 namespace Quorvane.Race.Composition;
 
 /// <summary>Which data files the race scene is built from, relative to the packaged assets, and who plays it.</summary>
@@ -20,6 +22,9 @@ public sealed record RaceSceneOptions
 
     /// <summary>A scripted finger plays the races.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the scripted finger plays, when it does.</summary>
+    public FingerProfile Player { get; init; } = FingerProfile.Expert;
 
     /// <summary>The content server's root address for this run (house ads come from it); null keeps the configured one, which is none.</summary>
     public string? ContentServer { get; init; }

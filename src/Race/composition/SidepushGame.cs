@@ -130,7 +130,7 @@ public sealed class SidepushGame
     private static RaceScene Build(Engine engine, RaceSceneOptions options, GameData data)
     {
         var gameManager = BuildManagers(engine, data, options.ContentServer);
-        return RaceSceneBuilder.Build(engine, gameManager, data, options.Autoplay);
+        return RaceSceneBuilder.Build(engine, gameManager, data, options.Autoplay, options.Player);
     }
 
     private static GameManager BuildManagers(Engine engine, GameData data, string? contentServer)

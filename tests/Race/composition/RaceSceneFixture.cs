@@ -20,13 +20,13 @@ internal sealed class RaceSceneFixture : IDisposable
     public const int ScreenWidth = 1080;
     public const int ScreenHeight = 2340;
 
-    public RaceSceneFixture(int seed = 7, bool autoplay = false, float frameDuration = 1f / 60f, Action<Engine>? beforeBuild = null, string? contentServer = null)
+    public RaceSceneFixture(int seed = 7, bool autoplay = false, float frameDuration = 1f / 60f, Action<Engine>? beforeBuild = null, string? contentServer = null, Quorvane.Race.Autoplay.FingerProfile player = Quorvane.Race.Autoplay.FingerProfile.Expert)
     {
         Host = new HeadlessHost(seed, frameDuration);
         Engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
         Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
         beforeBuild?.Invoke(Engine);
-        Game = SidepushGame.Compose(Engine, new RaceSceneOptions { Autoplay = autoplay, ContentServer = contentServer });
+        Game = SidepushGame.Compose(Engine, new RaceSceneOptions { Autoplay = autoplay, ContentServer = contentServer, Player = player });
     }
 
     public HeadlessHost Host { get; }
