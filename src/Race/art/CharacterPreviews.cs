@@ -7,14 +7,17 @@ using Quorvane.Standard.Core;
 namespace Quorvane.Race.Art;
 
 /// <summary>
-/// The pictures of the player's outfits, as the sprite atlas the pages look previews up in (named by the
-/// outfit's id with two digits: "00", "01"). Tracing them takes a moment, so it runs on other threads while
-/// the logo shows; the atlas exists at once, clear, and its texture is filled on the main thread as soon as
-/// the pictures are ready.
+/// The pictures the pages look up by number, as one sprite atlas: the player's outfits (named by the
+/// outfit's id with two digits: "00", "01") and the stages from above ("Stage_01" for the first stage file).
+/// Tracing them takes a moment, so it runs on other threads while the logo shows; the atlas exists at once,
+/// clear, and its texture is filled on the main thread as soon as the pictures are ready.
 /// </summary>
 public sealed class CharacterPreviews : Component
 {
     public const int Size = 256;
+
+    /// <summary>A stage's picture: half a preview wide, the track's length up the picture.</summary>
+    public const int ThumbnailWidth = Size / 2;
     public const string AtlasName = "CharacterPreviews";
 
     // The pictures depend on nothing but the art and the outfits, so one process draws each ladder once.
@@ -31,30 +34,34 @@ public sealed class CharacterPreviews : Component
     /// Adds the previews of <paramref name="outfits"/> and the sprite atlas manager that hands them out on
     /// their own object under <paramref name="managers"/>, so the manager has its atlas when it wakes.
     /// </summary>
-    public static CharacterPreviews AddTo(GameObject managers, IReadOnlyList<OutfitData> outfits)
+    public static CharacterPreviews AddTo(GameObject managers, IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
         ArgumentNullException.ThrowIfNull(managers);
         ArgumentNullException.ThrowIfNull(outfits);
+        ArgumentNullException.ThrowIfNull(stages);
         var holder = managers.Engine.CreateInactiveObject(AtlasName, managers.Transform);
         var previews = holder.AddComponent<CharacterPreviews>();
-        previews.Prepare(outfits);
+        previews.Prepare(outfits, stages);
         holder.AddComponent<SpriteAtlasManager>().spriteAtlas = previews.Atlas;
         holder.SetActive(true);
         return previews;
     }
 
-    /// <summary>Every outfit's picture side by side, rows from the top, as one RGBA image.</summary>
-    public static byte[] Paint(IReadOnlyList<OutfitData> outfits)
+    /// <summary>Every outfit's picture side by side, then every stage's, rows from the top, as one RGBA image.</summary>
+    public static byte[] Paint(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
         ArgumentNullException.ThrowIfNull(outfits);
-        var width = Size * outfits.Count;
+        ArgumentNullException.ThrowIfNull(stages);
+        var width = AtlasWidth(outfits, stages);
         var pixels = new byte[width * Size * 4];
-        Parallel.For(0, outfits.Count, k =>
+        Parallel.For(0, outfits.Count + stages.Count, k =>
         {
-            var picture = RacerPortrait.Draw(outfits[k], Size).Texture.Pixels;
+            var (picture, across, left) = k < outfits.Count
+                ? (RacerPortrait.Draw(outfits[k], Size).Texture.Pixels, Size, k * Size)
+                : (StageThumbnail.Paint(stages[k - outfits.Count], ThumbnailWidth, Size), ThumbnailWidth, StageLeft(outfits, k - outfits.Count));
             for (var row = 0; row < Size; row++)
             {
-                Array.Copy(picture, row * Size * 4, pixels, ((row * width) + (k * Size)) * 4, Size * 4);
+                Array.Copy(picture, row * across * 4, pixels, ((row * width) + left) * 4, across * 4);
             }
         });
 
@@ -95,15 +102,20 @@ public sealed class CharacterPreviews : Component
         }
     }
 
-    private static Task<byte[]> SharedPainting(IReadOnlyList<OutfitData> outfits)
+    private static int AtlasWidth(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages) => (Size * outfits.Count) + (ThumbnailWidth * stages.Count);
+
+    private static int StageLeft(IReadOnlyList<OutfitData> outfits, int stage) => (Size * outfits.Count) + (ThumbnailWidth * stage);
+
+    private static Task<byte[]> SharedPainting(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
-        var key = string.Join('|', outfits);
+        var key = string.Join('|', outfits) + "#" + string.Join('|', stages.Select(stage => $"{stage.Name}:{stage.GoalZ}:{stage.Ground.Count}:{stage.Items.Count}"));
         lock (SharedPaintings)
         {
             if (!SharedPaintings.TryGetValue(key, out var task))
             {
-                var copy = outfits.ToArray();
-                task = Task.Run(() => Paint(copy));
+                var outfitCopy = outfits.ToArray();
+                var stageCopy = stages.ToArray();
+                task = Task.Run(() => Paint(outfitCopy, stageCopy));
                 SharedPaintings[key] = task;
             }
 
@@ -111,16 +123,22 @@ public sealed class CharacterPreviews : Component
         }
     }
 
-    private void Prepare(IReadOnlyList<OutfitData> outfits)
+    private void Prepare(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
-        texture = new Texture2D(Size * outfits.Count, Size, AtlasName);
-        var sprites = new Sprite[outfits.Count];
+        texture = new Texture2D(AtlasWidth(outfits, stages), Size, AtlasName);
+        var sprites = new Sprite[outfits.Count + stages.Count];
         for (var k = 0; k < outfits.Count; k++)
         {
             sprites[k] = new Sprite(outfits[k].Id.ToString("D2", System.Globalization.CultureInfo.InvariantCulture), texture, new Rect(k * Size, 0f, Size, Size));
         }
 
+        for (var k = 0; k < stages.Count; k++)
+        {
+            var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, SpriteAtlasManager.stageNameFormat, (k + 1).ToString("D2", System.Globalization.CultureInfo.InvariantCulture));
+            sprites[outfits.Count + k] = new Sprite(name, texture, new Rect(StageLeft(outfits, k), 0f, ThumbnailWidth, Size));
+        }
+
         Atlas = new SpriteAtlas(AtlasName, texture, sprites);
-        painting = SharedPainting(outfits);
+        painting = SharedPainting(outfits, stages);
     }
 }

@@ -39,7 +39,7 @@ public static class RaceSceneBuilder
         var world = BuildWorld(root.Transform, tuning, stage, Longest(stages));
         GamePagesBuilder.DressLocalRacer(world, unlocks);
         var templates = engine.CreateInactiveObject("ScreenTemplates", root.Transform);
-        var mainUI = RaceUIBuilder.Build(root.Transform, templates.Transform, font, unlocks);
+        var mainUI = RaceUIBuilder.Build(root.Transform, templates.Transform, font, unlocks, progression);
 
         var inputs = engine.CreateObject("Input", root.Transform);
         inputs.AddComponent<SlideInputManager>();
@@ -71,6 +71,7 @@ public static class RaceSceneBuilder
         // The log names the stage just raced, so it hears the outcome before the progression moves on.
         mainScene.ResetAction += course.Prepare;
         mainScene.FinishRaceAction += raceLog.OnFinish;
+        RecordWinMargins(mainScene, world.GameObject.GetComponent<OutcomeWatch>()!, progression);
         mainScene.FinishRaceAction += progression.RecordResult;
 
         var finger = autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
@@ -103,6 +104,16 @@ public static class RaceSceneBuilder
             reason.Bind(() => outcome.Outcome().Sentence);
         }
     }
+
+    /// <summary>Keeps the margin of each win at the goal as the stage's best, before the result moves the stage on.</summary>
+    private static void RecordWinMargins(MainScene mainScene, OutcomeWatch outcome, StageProgression progression) =>
+        mainScene.FinishRaceAction += _ =>
+        {
+            if (outcome.Outcome() is { End: RaceEnd.WonAtGoal } won)
+            {
+                progression.RecordWinMargin(won.Margin);
+            }
+        };
 
     private static StageData Longest(IReadOnlyList<StageData> stages)
     {

@@ -56,8 +56,9 @@ public static class RaceUIBuilder
     private static readonly Color Power = Color.FromBytes(255, 196, 40);
 
     /// <summary>Builds the canvas with its registry under <paramref name="parent"/>; the templates wait, inactive, under <paramref name="templates"/>.</summary>
-    public static MainUI Build(Transform parent, Transform templates, Font font, Unlocks.UnlockLadder unlocks)
+    public static MainUI Build(Transform parent, Transform templates, Font font, Unlocks.UnlockLadder unlocks, Stages.StageProgression progression)
     {
+        ArgumentNullException.ThrowIfNull(progression);
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(font);
@@ -78,16 +79,16 @@ public static class RaceUIBuilder
             RoundedRectTexture.Create(200, 70, 30f, "Button"));
         mainUI.screenTemplates =
         [
-            Title(templates, font, sprites),
-            Play(templates, font, sprites),
+            Title(templates, font, sprites, progression.StageCount),
+            Play(templates, font, sprites, progression.StageCount),
             Result<WinScreen>(templates, font, sprites, WinText, Gold),
             Result<LoseScreen>(templates, font, sprites, LoseText, Sad),
         ];
-        GamePagesBuilder.AddTo(mainUI.screenTemplates, templates, font, unlocks);
+        GamePagesBuilder.AddTo(mainUI.screenTemplates, templates, font, unlocks, progression);
         return mainUI;
     }
 
-    private static GameObject Title(Transform templates, Font font, Sprites sprites)
+    private static GameObject Title(Transform templates, Font font, Sprites sprites, int stageCount)
     {
         var root = Screen(templates, nameof(TitleScreen));
         var screen = root.AddComponent<TitleScreen>();
@@ -103,7 +104,7 @@ public static class RaceUIBuilder
         var logo = Anchored(root, "Logo", new Vector2(0.5f, 0.76f), new Vector2(1000f, 300f));
         Label(logo, font, 220, TextAnchor.MiddleCenter, Color.White, TitleText, shadow: true);
         ScreenMotion.DropIn(logo.GameObject, 260f);
-        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.565f), new Vector2(640f, 100f)), font, 72, sprites.Pill);
+        StageCaption(Anchored(root, "Stage", new Vector2(0.5f, 0.565f), new Vector2(640f, 100f)), font, 72, sprites.Pill, stageCount);
 
         // The band and the words on it let taps through to the start button beneath them.
         var promptBand = Anchored(root, "PromptBand", new Vector2(0.5f, 0.22f), new Vector2(1080f, 170f));
@@ -126,7 +127,7 @@ public static class RaceUIBuilder
         return root;
     }
 
-    private static GameObject Play(Transform templates, Font font, Sprites sprites)
+    private static GameObject Play(Transform templates, Font font, Sprites sprites, int stageCount)
     {
         var root = Screen(templates, nameof(PlayScreen));
         root.AddComponent<PlayScreen>();
@@ -159,11 +160,11 @@ public static class RaceUIBuilder
         Badge(gauge.GameObject, "Enemy", font, new Vector2(GaugeWidth * 0.25f, -38f), flagOnLeft: false);
         gauge.GameObject.AddComponent<StageGauge>();
 
-        var stage = Element(root, "Stage", new Vector2(420f, 70f));
+        var stage = Element(root, "Stage", new Vector2(520f, 70f));
         stage.AnchorMin = stage.AnchorMax = new Vector2(0.5f, 1f);
         stage.Pivot = new Vector2(0.5f, 1f);
         stage.AnchoredPosition = new Vector2(0f, -245f);
-        StageCaption(stage, font, 54, sprites.Pill);
+        StageCaption(stage, font, 54, sprites.Pill, stageCount);
 
         var health = Element(root, "HealthGauge", new Vector2(230f, 44f));
         health.AnchorMin = health.AnchorMax = Vector2.Zero;
@@ -218,11 +219,12 @@ public static class RaceUIBuilder
     }
 
     /// <summary>"STAGE N" on a dark pill, so it reads over the light track and the goal gate alike.</summary>
-    private static void StageCaption(RectTransform rect, Font font, int size, Sprite pill)
+    private static void StageCaption(RectTransform rect, Font font, int size, Sprite pill, int stageCount)
     {
         Picture(rect, pill, LabelShade);
         var caption = FullScreen(rect.GameObject, "Caption");
         var label = rect.GameObject.AddComponent<StageLabel>();
+        label.stageCount = stageCount;
         label.text = Label(caption, font, size, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
     }
 

@@ -158,7 +158,7 @@ public sealed class SidepushGame
         root.AddComponent<IoGameManager>();
         root.AddComponent<ObjectManager>();
         root.AddComponent<HouseAdManager>();
-        CharacterPreviews.AddTo(root, data.Unlocks.Outfits);
+        CharacterPreviews.AddTo(root, data.Unlocks.Outfits, data.Stages);
         return gameManager;
     }
 }

@@ -6,6 +6,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Race;
 using Quorvane.Race.RaceUI;
+using Quorvane.Race.Stages;
 using Quorvane.Race.Unlocks;
 using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
@@ -32,8 +33,9 @@ public static class GamePagesBuilder
     private static readonly Color VersionGrey = Color.FromBytes(150, 154, 164);
 
     /// <summary>Adds the pages' templates after the race pages in <paramref name="screenTemplates"/> and decorates the title and win templates found there.</summary>
-    public static void AddTo(List<GameObject> screenTemplates, Transform templates, Font font, UnlockLadder unlocks)
+    public static void AddTo(List<GameObject> screenTemplates, Transform templates, Font font, UnlockLadder unlocks, StageProgression progression)
     {
+        ArgumentNullException.ThrowIfNull(progression);
         ArgumentNullException.ThrowIfNull(screenTemplates);
         ArgumentNullException.ThrowIfNull(unlocks);
         ArgumentNullException.ThrowIfNull(templates);
@@ -57,6 +59,7 @@ public static class GamePagesBuilder
 
         // Above the settings that open it, beneath the social page that its gift tile opens.
         screenTemplates.Add(WardrobeBuilder.Build(templates, font, unlocks));
+        screenTemplates.Add(StagesBuilder.Build(templates, font, progression));
         var social = SocialScreenBuilder.Build(templates, font, RacerOutfit.Second, preview: null, SocialHead, SocialBody);
         AddGiftMoment(social);
         screenTemplates.Add(social);
@@ -95,11 +98,11 @@ public static class GamePagesBuilder
         return dresser;
     }
 
-    /// <summary>Closes the topmost open page (social, wardrobe, settings); false when none is open.</summary>
+    /// <summary>Closes the topmost open page (social, stages, wardrobe, settings); false when none is open.</summary>
     public static bool CloseOpenPage(MainUI registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        BaseScreen[] pages = [registry.GetScreen<SocialScreen>()!, registry.GetScreen<WardrobeScreen>()!, registry.GetScreen<SettingsScreen>()!];
+        BaseScreen[] pages = [registry.GetScreen<SocialScreen>()!, registry.GetScreen<StagesScreen>()!, registry.GetScreen<WardrobeScreen>()!, registry.GetScreen<SettingsScreen>()!];
         foreach (var page in pages)
         {
             if (page.GameObject.ActiveInHierarchy)
@@ -129,11 +132,31 @@ public static class GamePagesBuilder
         links.settingsButton = CornerButton(title, "SettingsButton", new Vector2(1f, 1f), badge, Shade, IconSprites.Gear());
         links.giftButton = CornerButton(title, "GiftButton", new Vector2(0f, 1f), badge, GiftPink, IconSprites.Gift());
         links.giftHolder = title.Transform.Require("GiftButtonHolder").GameObject;
+        links.stageButton = StageButton(title);
         var caption = Element(links.giftButton.GameObject, "Text", new Vector2(220f, 60f));
         caption.AnchorMin = caption.AnchorMax = new Vector2(0.5f, 0f);
         caption.Pivot = new Vector2(0.5f, 1f);
         caption.AnchoredPosition = new Vector2(0f, -6f);
         Label(caption, font, 44, Color.White, "FREE").GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.3f);
+    }
+
+    /// <summary>The title's stage pill becomes the way to the stage page, with a chevron that says so; it takes its taps, so they start no race.</summary>
+    private static Button StageButton(GameObject title)
+    {
+        var pill = title.Transform.Require("Stage").GameObject;
+        var image = pill.RequireComponent<Image>();
+        image.RaycastTarget = true;
+        var button = pill.AddComponent<Button>();
+        button.TargetGraphic = image;
+        ScreenMotion.Press(pill);
+        var caption = pill.Transform.Require("Caption").GameObject.RequireComponent<RectTransform>();
+        caption.OffsetMin = new Vector2(30f, 0f);
+        caption.OffsetMax = new Vector2(-80f, 0f);
+        var chevron = Element(pill, "Chevron", new Vector2(50f, 50f));
+        chevron.AnchorMin = chevron.AnchorMax = new Vector2(1f, 0.5f);
+        chevron.AnchoredPosition = new Vector2(-50f, 0f);
+        Picture(chevron, PageIcons.Chevron(right: true), Color.White);
+        return button;
     }
 
     private static Button CornerButton(GameObject title, string name, Vector2 corner, Sprite badge, Color colour, Sprite icon)

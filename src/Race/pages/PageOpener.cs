@@ -7,7 +7,7 @@ namespace Quorvane.Race.Pages;
 
 /// <summary>
 /// Opens one of the pages by itself as soon as the title page is up after the logo, for screenshots and
-/// demonstrations: "settings", "social", "rate" or "wardrobe".
+/// demonstrations: "settings", "social", "rate", "wardrobe" or "stages".
 /// </summary>
 public sealed class PageOpener : Component
 {
@@ -15,8 +15,9 @@ public sealed class PageOpener : Component
     public const string Social = "social";
     public const string Rate = "rate";
     public const string Wardrobe = "wardrobe";
+    public const string Stages = "stages";
 
-    public static readonly string[] Pages = [Settings, Social, Rate, Wardrobe];
+    public static readonly string[] Pages = [Settings, Social, Rate, Wardrobe, Stages];
 
     public string page = Settings;
     public MainUI registry = null!;
@@ -43,6 +44,9 @@ public sealed class PageOpener : Component
                 break;
             case Wardrobe:
                 registry.GetScreen<WardrobeScreen>()!.Show();
+                break;
+            case Stages:
+                registry.GetScreen<StagesScreen>()!.Show();
                 break;
             default:
                 Log.Warning($"There is no page called '{page}' to open; the pages are {string.Join(", ", Pages)}.");

@@ -8,13 +8,16 @@ using Quorvane.Standard.UI;
 namespace Quorvane.Race.Pages;
 
 /// <summary>
-/// The title page's way to the other pages: the gear opens the settings, and the gift, shown only while the
-/// social page's outfit is still on offer, opens the social page.
+/// The title page's way to the other pages: the gear opens the settings, the stage pill the stage page, and
+/// the gift, shown only while the social page's outfit is still on offer, opens the social page.
 /// </summary>
 public sealed class TitlePageLinks : Component
 {
     public Button settingsButton = null!;
     public Button giftButton = null!;
+
+    /// <summary>The stage pill, which opens the stage page.</summary>
+    public Button stageButton = null!;
 
     /// <summary>What shows and hides with the offer: the gift button with its caption.</summary>
     public GameObject giftHolder = null!;
@@ -31,6 +34,7 @@ public sealed class TitlePageLinks : Component
             ?? throw new InvalidOperationException($"'{GameObject.Path}' is not under a screen registry.");
         settingsButton.OnClick.AddListener(OpenSettings);
         giftButton.OnClick.AddListener(OpenGift);
+        stageButton.OnClick.AddListener(OpenStages);
     }
 
     protected override void OnEnable() => Refresh();
@@ -50,4 +54,6 @@ public sealed class TitlePageLinks : Component
     private void OpenSettings() => registry.GetScreen<SettingsScreen>()!.Show();
 
     private void OpenGift() => registry.GetScreen<SocialScreen>()!.Show();
+
+    private void OpenStages() => registry.GetScreen<StagesScreen>()!.Show();
 }

@@ -12,9 +12,6 @@ namespace Quorvane.Race.Pages;
 /// <summary>The wardrobe page's template: a panel with its head and close button, a grid of outfit tiles and a row of trail tiles.</summary>
 public static class WardrobeBuilder
 {
-    public const string BackdropName = "WardrobeBlind";
-
-    private const float PanelWidth = 940f;
     private const float Top = 190f;
     private const float Gap = 20f;
     private const int Columns = 3;
@@ -29,35 +26,18 @@ public static class WardrobeBuilder
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(unlocks);
-        var root = templates.GameObject.Engine.CreateInactiveObject(nameof(WardrobeScreen), templates);
-        root.AddComponent<RectTransform>().SetFullScreen();
-        var screen = root.AddComponent<WardrobeScreen>();
-        root.AddComponent<FocusGroup>().layer = FocusGroup.PageLayer;
-        screen.unlocks = unlocks;
-        Backdrop(root, BackdropName);
-
         var outfitRows = (unlocks.Outfits.Count + Columns - 1) / Columns;
         var trailRows = (unlocks.Trails.Count + 1 + Columns - 1) / Columns;
         var outfitsHeight = (outfitRows * TileSize.Y) + ((outfitRows - 1) * Gap);
         var trailsHeight = (trailRows * TrailTileSize.Y) + ((trailRows - 1) * Gap);
         var height = Top + outfitsHeight + 40f + trailsHeight + 60f;
-        var panel = Panel(root, "WardrobePanel", new Vector2(PanelWidth, height), RoundedRectTexture.Create(235, (int)(235 * height / PanelWidth), 16f, "WardrobePanel"));
-        var head = Element(panel.GameObject, "Head", new Vector2(600f, 120f));
-        head.AnchorMin = head.AnchorMax = new Vector2(0.5f, 1f);
-        head.Pivot = new Vector2(0.5f, 1f);
-        head.AnchoredPosition = new Vector2(0f, -45f);
-        Label(head, font, 80, Ink, WardrobeScreen.Head);
-
-        var close = Element(panel.GameObject, "CloseButton", new Vector2(110f, 110f));
-        close.AnchorMin = close.AnchorMax = Vector2.One;
-        close.Pivot = Vector2.One;
-        close.AnchoredPosition = new Vector2(-34f, -34f);
-        screen.closeButton = PressButton(close, RoundedRectTexture.Create(64, 64, 32f, "CloseBadge"), Grey);
-        Picture(Element(close.GameObject, "Icon", new Vector2(56f, 56f)), IconSprites.Close(), Color.White);
+        var (screen, panel, close) = PageFrame.Build<WardrobeScreen>(templates, font, WardrobeScreen.Head, height);
+        screen.unlocks = unlocks;
+        screen.closeButton = close;
 
         var tileShape = RoundedRectTexture.Create(90, 100, 14f, "WardrobeTile");
         var ringShape = RoundedRectTexture.Create(96, 106, 16f, "WardrobeRing");
-        var parts = new TileParts(font, tileShape, ringShape, LockIcon.Draw());
+        var parts = new TileParts(font, tileShape, ringShape, PageIcons.Lock());
         var outfits = Grid(panel, "Outfits", TileSize, outfitsHeight, -Top);
         for (var i = 0; i < unlocks.Outfits.Count; i++)
         {
@@ -76,7 +56,7 @@ public static class WardrobeBuilder
             tile.picture.Color = k == 0 ? Grey : unlocks.Trails[k - 1].Colour;
         }
 
-        return root;
+        return screen.GameObject;
     }
 
     private static GameObject Grid(RectTransform panel, string name, Vector2 cell, float height, float y)

@@ -105,6 +105,17 @@ public sealed class MainScene : Component
         StartRaceAction?.Invoke();
     }
 
+    /// <summary>Sets the race up afresh and shows the title: for a stage chosen on the title, before any race starts.</summary>
+    public void ResetToTitle()
+    {
+        if (world.IsRacing)
+        {
+            throw new InvalidOperationException("The race scene cannot be reset while a race runs.");
+        }
+
+        Restart();
+    }
+
     // The bar exactly at 0 counts against the local racer.
     private void OnGoal(float barX)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Stages;
@@ -6,22 +5,30 @@ using Quorvane.Standard.Core;
 
 namespace Quorvane.Race.RaceUI;
 
-/// <summary>Shows the player's current stage, "STAGE 3", each time its page shows.</summary>
+/// <summary>Shows the player's current stage, "STAGE 3" (from the second lap "STAGE 9 · LAP 2"), and follows a stage chosen while its page shows.</summary>
 public sealed class StageLabel : Component
 {
     public Text text = null!;
 
+    /// <summary>How many stage files make one lap.</summary>
+    public int stageCount = 1;
+
+    private PlayerPrefs prefs = null!;
     private int shown;
 
-    public static string Caption(int stage) => string.Create(CultureInfo.InvariantCulture, $"STAGE {stage}");
+    protected override void Awake() => prefs = PlayerPrefs.Of(Engine);
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Refresh(force: text.Value.Length == 0);
+
+    protected override void Update() => Refresh(force: false);
+
+    private void Refresh(bool force)
     {
-        var stage = StageProgression.StoredStage(PlayerPrefs.Of(Engine));
-        if (stage != shown || text.Value.Length == 0)
+        var stage = StageProgression.StoredStage(prefs);
+        if (stage != shown || force)
         {
             shown = stage;
-            text.Value = Caption(stage);
+            text.Value = StageProgression.Caption(stage, Math.Max(1, stageCount));
         }
     }
 }

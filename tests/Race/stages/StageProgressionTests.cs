@@ -113,6 +113,70 @@ public sealed class StageProgressionTests
         Assert.Equal("STAGE 2", Caption(fixture.Title));
     }
 
+    [Theory]
+    [InlineData(1, "STAGE 1")]
+    [InlineData(8, "STAGE 8")]
+    [InlineData(9, "STAGE 9 · LAP 2")]
+    [InlineData(16, "STAGE 16 · LAP 2")]
+    [InlineData(17, "STAGE 17 · LAP 3")]
+    public void TheStagesAfterTheLastFileCountAsANewLap(int stage, string caption) =>
+        Assert.Equal(caption, new StageProgression(ShippedStages, prefs).Caption(stage));
+
+    [Fact]
+    public void OnlyAReachedStageCanBeRacedAgainAndTheFurthestStaysReached()
+    {
+        var progression = new StageProgression(ShippedStages, prefs);
+        progression.RecordResult(localWon: true);
+        progression.RecordResult(localWon: true);
+        Assert.Equal(3, progression.Reached);
+
+        Assert.False(progression.Replay(4));
+        Assert.False(progression.Replay(0));
+        Assert.Equal(3, progression.Current);
+        Assert.True(progression.Replay(1));
+        Assert.Equal(1, progression.Current);
+        Assert.Equal(3, progression.Reached);
+
+        // Winning an earlier stage walks on along the path, and never back from the furthest.
+        progression.RecordResult(localWon: true);
+        Assert.Equal(2, progression.Current);
+        Assert.Equal(3, progression.Reached);
+        progression.RecordResult(localWon: true);
+        progression.RecordResult(localWon: true);
+        Assert.Equal(4, progression.Reached);
+    }
+
+    [Fact]
+    public void AStoreFromBeforeTheFurthestStageWasKeptHasReachedItsStage()
+    {
+        prefs.SetProperty(StageProgression.StoredKey, 5);
+        var progression = new StageProgression(ShippedStages, prefs);
+
+        Assert.Equal(5, progression.Reached);
+        Assert.True(progression.Replay(5));
+    }
+
+    [Fact]
+    public void TheBestMarginOfEachStageIsKeptAndBestScoreHoldsTheBestOfAll()
+    {
+        var progression = new StageProgression(ShippedStages, prefs);
+        progression.RecordWinMargin(1.25f);
+        progression.RecordWinMargin(0.5f);
+        Assert.Equal(1.25f, progression.BestMargin(1));
+        progression.RecordResult(localWon: true);
+        progression.RecordWinMargin(0.8f);
+
+        Assert.Equal(0.8f, progression.BestMargin(2));
+        Assert.Equal(125, prefs.BestScore);
+        Assert.Equal(0f, progression.BestMargin(3));
+
+        // Nonsense is ignored: a margin of nothing, less, or a broken number.
+        progression.RecordWinMargin(0f);
+        progression.RecordWinMargin(-3f);
+        progression.RecordWinMargin(float.NaN);
+        Assert.Equal(0.8f, progression.BestMargin(2));
+    }
+
     private static string Caption(Standard.UI.BaseScreen screen) =>
         screen.GameObject.GetComponentInChildren<StageLabel>()!.text.Value;
 
