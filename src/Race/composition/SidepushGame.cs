@@ -9,6 +9,7 @@ using Quorvane.Race.Unlocks;
 using Quorvane.Standard.Composition;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.Core;
+using Quorvane.Standard.Publishing;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Race.Composition;
@@ -98,6 +99,7 @@ public sealed class SidepushGame
         engine.LoadScene(SceneName, e => scene = Build(e, options, data));
 
         // Escape and the back key close an open page, and otherwise ask before quitting, with the game held while they ask.
+        PublishingLinks.Apply(engine, PackagedAssets.Of(engine));
         var mainUI = scene!.MainUI;
         GameManager.Of(engine)!.BackButtonHandler = () =>
         {
