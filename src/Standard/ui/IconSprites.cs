@@ -17,26 +17,13 @@ public static class IconSprites
     {
         ArgumentNullException.ThrowIfNull(distance);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
-        var texture = new Texture2D(size, size, name);
-        var pixels = texture.Pixels;
         var unitsPerPixel = 2f / size;
-        for (var row = 0; row < size; row++)
+        return CoverageSprite.Draw(size, size, name, (column, row) =>
         {
-            for (var column = 0; column < size; column++)
-            {
-                // Rows are stored from the top; the icon's y grows upwards.
-                var p = new Vector2(((column + 0.5f) * unitsPerPixel) - 1f, 1f - ((row + 0.5f) * unitsPerPixel));
-                var coverage = Math.Clamp(0.5f - (distance(p) / unitsPerPixel), 0f, 1f);
-                var i = ((row * size) + column) * 4;
-                pixels[i] = 255;
-                pixels[i + 1] = 255;
-                pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
-            }
-        }
-
-        texture.MarkChanged();
-        return Sprite.FromTexture(texture, name);
+            // Rows are stored from the top; the icon's y grows upwards.
+            var p = new Vector2(((column + 0.5f) * unitsPerPixel) - 1f, 1f - ((row + 0.5f) * unitsPerPixel));
+            return Math.Clamp(0.5f - (distance(p) / unitsPerPixel), 0f, 1f);
+        });
     }
 
     public static Sprite Star() => Draw("Star", StarShape);
