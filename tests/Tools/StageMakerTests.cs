@@ -63,6 +63,33 @@ public sealed class StageMakerTests : IDisposable
         Assert.Equal(made.OpponentControlSpeed, stage.Opponent.ControlSpeed, 3);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(8, true)]
+    public void FromTheThirdStageTheOpponentsLaneHasGapsAndNarrowingsToo(int difficulty, bool hazards)
+    {
+        var opponentHoles = 0;
+        for (var seed = 1; seed <= 5; seed++)
+        {
+            var stage = StageGenerator.Generate("Stage", seed, StageRecipe.ForDifficulty(difficulty));
+            for (var z = 41f; z < stage.GoalZ - 16f; z += 1f)
+            {
+                for (var x = -7.4f; x < -0.5f; x += 0.1f)
+                {
+                    if (!stage.HasGround(x, z))
+                    {
+                        opponentHoles++;
+                        break;
+                    }
+                }
+            }
+        }
+
+        Assert.Equal(hazards, opponentHoles > 0);
+    }
+
     [Fact]
     public void AHarderRecipeMeansMoreAndWiderGapsFewerGemsForThePlayerAndASharperOpponent()
     {

@@ -45,27 +45,19 @@ public static class StageGenerator
         while (z < featureEnd)
         {
             var end = Math.Min(z + recipe.BandLength, featureEnd);
-            if (random.NextSingle() < recipe.FeatureShare)
-            {
-                // The opponent's steering makes for ground it sees ahead without looking down on the way,
-                // so every gap and narrowing is the local racer's to steer round.
-                var width = float.Lerp(recipe.FeatureWidthMin, recipe.FeatureWidthMax, random.NextSingle());
-                if (random.NextSingle() < recipe.GapShare)
-                {
-                    var room = TrackHalfWidth - GapOuterX - GapInnerX - width;
-                    var inner = GapInnerX + (Math.Max(room, 0f) * random.NextSingle());
-                    AddLaneWithHole(blocks, 1, inner, inner + width, z, end);
-                }
-                else
-                {
-                    AddLaneWithHole(blocks, 1, TrackHalfWidth - width, TrackHalfWidth, z, end);
-                }
-            }
-            else
-            {
-                blocks.Add(new GeneratedStage.Block(-TrackHalfWidth, TrackHalfWidth, z, end));
-            }
 
+            // Below the first difficulty with hazards in the opponent's lane nothing is drawn for it, so those
+            // stages keep the layouts their seeds always made.
+            var local = random.NextSingle() < recipe.FeatureShare
+                ? Hole(random, recipe.GapShare, recipe.FeatureWidthMin, recipe.FeatureWidthMax)
+                : ((float From, float To)?)null;
+
+            // The opponent's steering makes for ground it sees ahead without looking down on the way, so it
+            // steers round most of these, but not when the bar squeezes it against one or its way crosses a gap.
+            var opponent = recipe.OpponentFeatureShare > 0f && random.NextSingle() < recipe.OpponentFeatureShare
+                ? Hole(random, recipe.OpponentGapShare, recipe.OpponentFeatureWidthMin, recipe.OpponentFeatureWidthMax)
+                : ((float From, float To)?)null;
+            AddBand(blocks, local, opponent, z, end);
             z = end;
         }
 
@@ -73,22 +65,47 @@ public static class StageGenerator
         return blocks;
     }
 
-    /// <summary>
-    /// Ground across the band except a hole in one lane, given by its distance from the centre line
-    /// (<paramref name="from"/> to <paramref name="to"/>) on <paramref name="side"/> (−1 left, 1 right).
-    /// </summary>
-    private static void AddLaneWithHole(List<GeneratedStage.Block> blocks, int side, float from, float to, float zMin, float zMax)
+    /// <summary>A gap inside a lane or a narrowing at its edge, as distances from the centre line.</summary>
+    private static (float From, float To) Hole(Random random, float gapShare, float widthMin, float widthMax)
     {
-        var holeMin = side > 0 ? from : -to;
-        var holeMax = side > 0 ? to : -from;
-        if (holeMin > -TrackHalfWidth + 0.01f)
+        var width = float.Lerp(widthMin, widthMax, random.NextSingle());
+        if (random.NextSingle() < gapShare)
         {
-            blocks.Add(new GeneratedStage.Block(-TrackHalfWidth, Round(holeMin), zMin, zMax));
+            var room = TrackHalfWidth - GapOuterX - GapInnerX - width;
+            var inner = GapInnerX + (Math.Max(room, 0f) * random.NextSingle());
+            return (inner, inner + width);
         }
 
-        if (holeMax < TrackHalfWidth - 0.01f)
+        return (TrackHalfWidth - width, TrackHalfWidth);
+    }
+
+    /// <summary>
+    /// Ground across the band except a hole in the local lane (right) and one in the opponent's (left),
+    /// each given by its distance from the centre line, or none.
+    /// </summary>
+    private static void AddBand(List<GeneratedStage.Block> blocks, (float From, float To)? local, (float From, float To)? opponent, float zMin, float zMax)
+    {
+        var x = -TrackHalfWidth;
+        if (opponent is { } left)
         {
-            blocks.Add(new GeneratedStage.Block(Round(holeMax), TrackHalfWidth, zMin, zMax));
+            AddPiece(blocks, x, -left.To, zMin, zMax);
+            x = -left.From;
+        }
+
+        if (local is { } right)
+        {
+            AddPiece(blocks, x, right.From, zMin, zMax);
+            x = right.To;
+        }
+
+        AddPiece(blocks, x, TrackHalfWidth, zMin, zMax);
+    }
+
+    private static void AddPiece(List<GeneratedStage.Block> blocks, float from, float to, float zMin, float zMax)
+    {
+        if (to - from > 0.01f)
+        {
+            blocks.Add(new GeneratedStage.Block(Round(from), Round(to), zMin, zMax));
         }
     }
 

@@ -9,6 +9,9 @@ public sealed record StageRecipe
 {
     public const int HardestDifficulty = 8;
 
+    /// <summary>The first difficulty whose opponent lane has gaps and narrowings of its own.</summary>
+    public const int FirstOpponentHazardDifficulty = 3;
+
     /// <summary>Forward distance from the start line to the goal; at a speed of 8 a race lasts about 37 s.</summary>
     public float GoalZ { get; init; } = 296f;
 
@@ -29,6 +32,18 @@ public sealed record StageRecipe
     public float FeatureWidthMin { get; init; }
 
     public float FeatureWidthMax { get; init; }
+
+    /// <summary>
+    /// The same for the opponent's lane; none before <see cref="FirstOpponentHazardDifficulty"/>, so the
+    /// first stages can only be lost by falling, not won by the opponent's.
+    /// </summary>
+    public float OpponentFeatureShare { get; init; }
+
+    public float OpponentGapShare { get; init; }
+
+    public float OpponentFeatureWidthMin { get; init; }
+
+    public float OpponentFeatureWidthMax { get; init; }
 
     /// <summary>Forward distance between rows of gems.</summary>
     public float RowSpacing { get; init; } = 14f;
@@ -76,8 +91,14 @@ public sealed record StageRecipe
         ArgumentOutOfRangeException.ThrowIfLessThan(difficulty, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(difficulty, HardestDifficulty);
         var t = (difficulty - 1) / (float)(HardestDifficulty - 1);
+        var hazards = difficulty >= FirstOpponentHazardDifficulty;
+        var h = (difficulty - FirstOpponentHazardDifficulty) / (float)(HardestDifficulty - FirstOpponentHazardDifficulty);
         return new StageRecipe
         {
+            OpponentFeatureShare = hazards ? float.Lerp(0.1f, 0.14f, h) : 0f,
+            OpponentGapShare = 0f,
+            OpponentFeatureWidthMin = float.Lerp(1f, 1.2f, h),
+            OpponentFeatureWidthMax = float.Lerp(1.5f, 1.8f, h),
             FeatureShare = float.Lerp(0.35f, 0.8f, t),
             GapShare = float.Lerp(0.25f, 0.6f, t),
             FeatureWidthMin = float.Lerp(1.5f, 2.5f, t),
