@@ -90,8 +90,9 @@ public static class HouseAdListParser
             }
 
             var packageName = fields[1].Contains('.', StringComparison.Ordinal) ? fields[1] : DefaultPackagePrefix + fields[1];
-            // Only a web address is handed to the system's opener; anything else opens the store's page instead.
-            var storeLink = WebRequestService.IsRequestable(fields[2], out _) ? fields[2] : androidStorePrefix + packageName;
+            // Only a web address is handed to the system's opener; anything else opens the store's page instead,
+            // with the package name escaped, so that no character of it can end or change the address.
+            var storeLink = WebRequestService.IsRequestable(fields[2], out _) ? fields[2] : androidStorePrefix + Uri.EscapeDataString(packageName);
             var installed = isInstalled(packageName);
             datas.Add(new HouseAdNativeData(packageName, storeLink, fields[3], fields[4], fields[5], fields[6], fields[7], installed));
         }

@@ -45,6 +45,10 @@ public sealed class HouseAdListParserTests
     [InlineData("com.maker.app", "file:///home/http/app", "com.maker.app", StorePrefix + "com.maker.app")]
     [InlineData("com.maker.app", "/usr/bin/xterm -e http", "com.maker.app", StorePrefix + "com.maker.app")]
     [InlineData("com.maker.app", "http://", "com.maker.app", StorePrefix + "com.maker.app")]
+
+    // Found by the fuzzer: a package name with a control character made a details address that was no address.
+    [InlineData("\u007F\uFFFD", "", "com.quorvane.\u007F\uFFFD", StorePrefix + "com.quorvane.%7F%EF%BF%BD")]
+    [InlineData("com.a b&id=evil#x", "mailto:x", "com.a b&id=evil#x", StorePrefix + "com.a%20b%26id%3Devil%23x")]
     public void PackagesWithoutADotAndMissingStoreLinksGetTheDefaults(string package, string link, string expectedPackage, string expectedLink)
     {
         var data = Assert.Single(Parse(Entry(package, link, clip: "a.mp4")).BoostDatas);
