@@ -118,13 +118,16 @@ public sealed class DesktopCommandLine
         }
     }
 
+    // No response files: "@PATH" would read any file, a named pipe or /dev/zero, as more arguments.
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
     public CommandLineResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
 
-        var result = root.Parse(args);
+        var result = root.Parse(args, Configuration);
         var problems = result.Errors.Select(parseError => parseError.Message).ToList();
         if (problems.Count == 0 && result.GetResult(screenshotEvery) is not null && result.GetResult(screenshot) is null)
         {

@@ -80,6 +80,11 @@ public static partial class SpriteAtlasLoader
         {
             throw new FormatException($"The atlas index '{source}' is not valid JSON: {exception.Message}", exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // The parser leaves the bytes inside a name or a text unchecked until it is read.
+            throw new FormatException($"The atlas index '{source}' holds a name or a text that is not UTF-8.", exception);
+        }
 
         if (index is null || string.IsNullOrEmpty(index.Texture) || index.Sprites is null)
         {

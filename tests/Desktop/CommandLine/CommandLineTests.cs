@@ -90,6 +90,20 @@ public sealed class CommandLineTests
         Assert.Contains("\\x", reason, StringComparison.Ordinal);
     }
 
+    // Found by the fuzzer: "@PATH" read PATH as a response file, any file at all (a pipe or /dev/zero held the start).
+    [Theory]
+    [InlineData("@/dev/zero")]
+    [InlineData("--frames", "@/etc/passwd")]
+    public void AnArgumentStartingWithAnAtSignIsReadAsItStands(params string[] arguments)
+    {
+        var error = new StringWriter();
+
+        var result = new DesktopCommandLine().Parse(arguments, new StringWriter(), error);
+
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
+        Assert.Contains($"'{arguments[^1]}'", error.ToString().Split('\n')[0], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void HelpGoesToStandardOutputAndStopsWithoutAnError()
     {

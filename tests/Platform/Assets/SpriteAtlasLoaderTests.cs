@@ -88,6 +88,23 @@ public sealed class SpriteAtlasLoaderTests : IDisposable
         Assert.DoesNotContain("Quorvane.", error.Message, StringComparison.Ordinal);
     }
 
+    // Found by the fuzzer: a byte that is no UTF-8 inside a name or a text escaped as an InvalidOperationException.
+    [Theory]
+    [InlineData("{\"texture\":\"a.png\",\"width\":1,\"height\":1,\"sprites\":[{\"name\":\"e\u0001\",\"x\":0,\"y\":0,\"width\":1,\"height\":1}]}")]
+    [InlineData("{\"texture\":\"a\u0001.png\",\"width\":1,\"height\":1,\"sprites\":[]}")]
+    public void ANameOrTextThatIsNoUtf8IsAFormatError(string json)
+    {
+        var path = folder.File("a.atlas.json");
+        var bytes = System.Text.Encoding.ASCII.GetBytes(json);
+        bytes[Array.IndexOf(bytes, (byte)1)] = 0x8D;
+        File.WriteAllBytes(path, bytes);
+
+        var error = Assert.Throws<FormatException>(() => SpriteAtlasLoader.Load(path));
+
+        Assert.StartsWith("The atlas index", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ATruncatedImageIsAFormatErrorInPrintableText()
     {
