@@ -4,6 +4,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
+using static Quorvane.Race.Tests.Composition.ColorContrast;
 
 namespace Quorvane.Race.Tests.Composition;
 
@@ -129,25 +130,4 @@ public sealed class LabelContrastTests : IDisposable
         rect.GetWorldCorners(corners);
         return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
     }
-
-    private static Color Over(Color top, Color bottom) => new(
-        (top.R * top.A) + (bottom.R * (1f - top.A)),
-        (top.G * top.A) + (bottom.G * (1f - top.A)),
-        (top.B * top.A) + (bottom.B * (1f - top.A)),
-        1f);
-
-    private static float Contrast(Color a, Color b)
-    {
-        var (light, dark) = (Luminance(a), Luminance(b));
-        if (light < dark)
-        {
-            (light, dark) = (dark, light);
-        }
-
-        return (light + 0.05f) / (dark + 0.05f);
-    }
-
-    private static float Luminance(Color c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
-
-    private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }
