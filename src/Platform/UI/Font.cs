@@ -143,6 +143,19 @@ public sealed class Font
         }
     }
 
+    /// <summary>
+    /// Grows the glyph texture to hold at least <paramref name="pixels"/> pixels, keeping the glyphs placed so
+    /// far, so texts asking for glyphs later find room without the texture being rebuilt under them. Never shrinks.
+    /// </summary>
+    public void ReserveTexture(long pixels)
+    {
+        if (atlas.Reserve(pixels))
+        {
+            TotalRebuilds++;
+            TextureRebuilt?.Invoke(this);
+        }
+    }
+
     /// <summary>The glyph of <paramref name="character"/> as placed in the texture; false when it has not been requested.</summary>
     public bool GetCharacterInfo(char character, out CharacterInfo characterInfo, int size, FontStyle style = FontStyle.Normal) =>
         GetCharacterInfo((int)character, out characterInfo, size, style);

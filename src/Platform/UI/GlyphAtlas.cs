@@ -59,6 +59,30 @@ internal sealed class GlyphAtlas
         }
     }
 
+    /// <summary>
+    /// Grows the texture, keeping every glyph, until it holds at least <paramref name="pixels"/> pixels (or
+    /// reaches the largest size); true when it grew. A host calls it before the texts that need the room ask
+    /// for their glyphs, so the texture is not rebuilt while they show.
+    /// </summary>
+    public bool Reserve(long pixels)
+    {
+        var width = Texture.Width;
+        var height = Texture.Height;
+        while ((long)width * height < pixels && NextSize(width, height) is var (nextWidth, nextHeight) && nextWidth <= maximumSize && nextHeight <= maximumSize)
+        {
+            (width, height) = (nextWidth, nextHeight);
+        }
+
+        if (width == Texture.Width && height == Texture.Height)
+        {
+            return false;
+        }
+
+        // One copy to the final size, rather than one for every doubling on the way.
+        Resize(width, height);
+        return true;
+    }
+
     /// <summary>Copies a coverage bitmap to (<paramref name="x"/>, <paramref name="y"/>) from the top-left.</summary>
     public void Write(ReadOnlySpan<byte> coverage, int width, int height, int x, int y)
     {
@@ -88,19 +112,13 @@ internal sealed class GlyphAtlas
         Texture.MarkChanged();
     }
 
+    // Taller first, then wider, so the texture stays square or twice as tall as wide.
+    private static (int Width, int Height) NextSize(int width, int height) =>
+        height <= width ? (width, height * 2) : (width * 2, height);
+
     private bool Grow(int width, int height)
     {
-        var newWidth = Texture.Width;
-        var newHeight = Texture.Height;
-        if (newHeight <= newWidth)
-        {
-            newHeight *= 2;
-        }
-        else
-        {
-            newWidth *= 2;
-        }
-
+        var (newWidth, newHeight) = NextSize(Texture.Width, Texture.Height);
         if (newWidth > maximumSize || newHeight > maximumSize || width > maximumSize || height > maximumSize)
         {
             if (width + Padding > maximumSize || height + Padding > maximumSize)
@@ -118,6 +136,12 @@ internal sealed class GlyphAtlas
             return false;
         }
 
+        Resize(newWidth, newHeight);
+        return true;
+    }
+
+    private void Resize(int newWidth, int newHeight)
+    {
         var old = Texture.Pixels;
         var grown = new byte[newWidth * newHeight * 4];
         var rowBytes = Texture.Width * 4;
@@ -128,6 +152,5 @@ internal sealed class GlyphAtlas
 
         Texture.Replace(newWidth, newHeight, grown);
         Rebuilds++;
-        return true;
     }
 }

@@ -53,6 +53,7 @@ public static class CommonUIBuilder
         // A portrait layout: the width sets the scale, unless the window is wider than the reference, where the
         // height does so the tall pages still fit.
         scaler.MatchMode = ScreenMatchMode.Expand;
+        root.AddComponent<GlyphTextureSizer>().Bind(font, scaler);
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var common = root.AddComponent<CommonUI>();
 

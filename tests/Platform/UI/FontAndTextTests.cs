@@ -122,6 +122,80 @@ public sealed class FontAndTextTests
     }
 
     [Fact]
+    public void ReservingTheTextureGrowsItOnceKeepingItsGlyphsAndTellsTheTexts()
+    {
+        var font = UiFixture.LoadFont();
+        font.RequestCharactersInTexture("a", 40);
+        Assert.True(font.GetCharacterInfo('a', out var before, 40));
+        var pixelBefore = font.Texture.GetPixel(
+            (int)(((before.UvBottomLeft.X + before.UvBottomRight.X) / 2f) * font.Texture.Width),
+            (int)((1f - ((before.UvBottomLeft.Y + before.UvTopLeft.Y) / 2f)) * font.Texture.Height));
+        var rebuilt = 0;
+        font.TextureRebuilt += _ => rebuilt++;
+        var version = font.Texture.Version;
+
+        font.ReserveTexture(1000 * 1000);
+
+        Assert.Equal((1024, 1024), (font.Texture.Width, font.Texture.Height));
+        Assert.Equal(1, rebuilt);
+        Assert.Equal(version + 1, font.Texture.Version);
+        Assert.True(font.GetCharacterInfo('a', out var after, 40));
+        var pixelAfter = font.Texture.GetPixel(
+            (int)(((after.UvBottomLeft.X + after.UvBottomRight.X) / 2f) * font.Texture.Width),
+            (int)((1f - ((after.UvBottomLeft.Y + after.UvTopLeft.Y) / 2f)) * font.Texture.Height));
+        Assert.True(pixelBefore.A > 0.5f);
+        Assert.Equal(pixelBefore, pixelAfter);
+    }
+
+    [Theory]
+    [InlineData(100L, 256, 256)]
+    [InlineData(256L * 256, 256, 256)]
+    [InlineData((256L * 256) + 1, 256, 512)]
+    [InlineData(3_000_000L, 2048, 2048)]
+    [InlineData(long.MaxValue, 4096, 4096)]
+    public void AReservedTextureIsTheFirstSizeOnTheWayThatHoldsThePixels(long pixels, int width, int height)
+    {
+        var font = UiFixture.LoadFont();
+
+        font.ReserveTexture(pixels);
+
+        Assert.Equal((width, height), (font.Texture.Width, font.Texture.Height));
+    }
+
+    [Fact]
+    public void ASmallerReserveNeitherShrinksNorRebuildsTheTexture()
+    {
+        var font = UiFixture.LoadFont();
+        font.ReserveTexture(512 * 512);
+        var rebuilt = 0;
+        font.TextureRebuilt += _ => rebuilt++;
+
+        font.ReserveTexture(256 * 256);
+
+        Assert.Equal((512, 512), (font.Texture.Width, font.Texture.Height));
+        Assert.Equal(0, rebuilt);
+    }
+
+    [Fact]
+    public void TextsThatFitAReservedTextureDoNotGrowIt()
+    {
+        using var ui = new UiFixture();
+        var font = UiFixture.LoadFont();
+        font.ReserveTexture(1024 * 1024);
+        var rebuilt = 0;
+        font.TextureRebuilt += _ => rebuilt++;
+        var text = ui.Add<Text>("Label", new Vector2(1000f, 1000f));
+        text.Font = font;
+        text.FontSize = 120;
+        text.Value = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+
+        ui.Host.Step();
+
+        Assert.Equal(0, rebuilt);
+        Assert.Equal((1024, 1024), (font.Texture.Width, font.Texture.Height));
+    }
+
+    [Fact]
     public void BestFitPicksTheLargestSizeThatFits()
     {
         using var ui = new UiFixture();

@@ -48,6 +48,44 @@ public sealed class PageAllocationTests
         Assert.Equal(0, AllocatedOver(fixture, MeasuredFrames));
     }
 
+    // A steady frame allocates nothing; this leaves room for a page's first showing, never for a texture rebuilt.
+    private const long LargestFrameAllocation = 64 * 1024;
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(450, 975)]
+    [InlineData(1080, 2340)]
+    public void NoFrameFromTheTitleThroughARaceToItsResultAllocatesMoreThan64KB(int width, int height)
+    {
+        using var fixture = new RaceSceneFixture(autoplay: true, beforeBuild: engine => engine.Screen.Set(width, height, 96f));
+        fixture.ToTitle();
+        var largest = 0L;
+        var largestAt = "";
+        var shownResult = -1;
+        for (var frame = 0; frame < 90 * 60 && (shownResult < 0 || frame < shownResult + SettleFrames); frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            fixture.Host.Step();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated > largest)
+            {
+                largest = allocated;
+                largestAt = $"frame {frame} (title {RaceSceneFixture.Shown(fixture.Title)}, race {RaceSceneFixture.Shown(fixture.Play)})";
+            }
+
+            if (shownResult < 0 && (RaceSceneFixture.Shown(fixture.Win) || RaceSceneFixture.Shown(fixture.Lose)))
+            {
+                shownResult = frame;
+
+                // The finger would tap Next; the page is read instead.
+                fixture.Scene.Autoplay!.Enabled = false;
+            }
+        }
+
+        Assert.True(shownResult > 0, "the race reached its result page");
+        Assert.True(largest <= LargestFrameAllocation, $"{largest:N0} B allocated in {largestAt}");
+    }
+
     private static long AllocatedOver(RaceSceneFixture fixture, int frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
