@@ -45,23 +45,37 @@ public static class ImageDecoder
     /// </summary>
     public static bool TryDecodeInto(byte[] bytes, Texture2D texture, int maximumSide)
     {
-        ArgumentNullException.ThrowIfNull(bytes);
         ArgumentNullException.ThrowIfNull(texture);
+        if (TryDecode(bytes, maximumSide) is not { } image)
+        {
+            return false;
+        }
+
+        image.ApplyTo(texture);
+        return true;
+    }
+
+    /// <summary>
+    /// The pixels of outside data, or null when it is no whole image this decoder reads or either side is above
+    /// <paramref name="maximumSide"/>. Touches no texture, so it may run on any thread.
+    /// </summary>
+    public static DecodedImage? TryDecode(byte[] bytes, int maximumSide)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
         try
         {
             if (ImageStructure.Problem(bytes, maximumSide) is not null)
             {
-                return false;
+                return null;
             }
 
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            texture.Replace(image.Width, image.Height, image.Data);
-            return true;
+            return new DecodedImage(image.Width, image.Height, image.Data);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             // Whatever damaged data makes the decoder do, it is only an image that did not load.
-            return false;
+            return null;
         }
     }
 }

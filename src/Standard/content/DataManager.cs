@@ -8,6 +8,7 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.Storage;
+using Quorvane.Platform.Timing;
 using Quorvane.Platform.UI;
 using Quorvane.Platform.Video;
 using Quorvane.Platform.Web;
@@ -311,20 +312,36 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
         }
 
         var engine = Instance!.Engine;
+        var decodes = ImageDecodeService.Of(engine);
         var texture = new Texture2D(PlaceholderTextureSide, PlaceholderTextureSide, GetFileNameFromUrl(localPath));
-        if (!TryDecodeCachedImage(engine.Log, localPath, texture))
+        ImageDecodeJob? decoding = null;
+        if (ReadCachedImage(engine.Log, localPath) is { } cached)
+        {
+            decoding = decodes.Decode(cached, MaximumImageSide);
+            yield return decoding;
+        }
+
+        if (decoding is null || !decoding.TryApplyTo(texture))
         {
             var failures = new RetryLog(engine.Log, engine.Time);
-            var download = Download(engine, webUrl, WebContentKind.Image, Retry.File, error => failures.Report(error), request =>
-            {
-                var failure = request.Error ?? ImageFailure(request.Bytes, texture);
-                if (failure is null)
+            decoding = null;
+            var download = Download(
+                engine,
+                webUrl,
+                WebContentKind.Image,
+                Retry.File,
+                error => failures.Report(error),
+                request =>
                 {
-                    WriteCache(engine.Log, localPath, webUrl, request.Bytes);
-                }
+                    var failure = request.Error ?? ImageFailure(request.Bytes, decoding, texture);
+                    if (failure is null)
+                    {
+                        WriteCache(engine.Log, localPath, webUrl, request.Bytes);
+                    }
 
-                return failure;
-            });
+                    return failure;
+                },
+                request => decoding = request.Error is null && HasImageSignature(request.Bytes) ? decodes.Decode(request.Bytes, MaximumImageSide) : null);
             foreach (var step in Inline(download))
             {
                 yield return step;
@@ -394,9 +411,11 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
     /// The one request loop of the downloads. It sends the request and looks at it once a frame; a finished
     /// answer goes to <paramref name="accept"/>, which takes a good one and returns null, or returns what is
     /// wrong with it. A wrong answer is reported and the request sent again, after <see cref="Retry.Pause"/>
-    /// seconds of game time, until <see cref="Retry.Attempts"/> failures (0: without end).
+    /// seconds of game time, until <see cref="Retry.Attempts"/> failures (0: without end). Work that the
+    /// verdict needs and that must not hold up a frame (an image's decoding) is started by
+    /// <paramref name="prepare"/>, which the loop waits on before it calls <paramref name="accept"/>.
     /// </summary>
-    private static IEnumerator Download(Engine engine, string webUrl, WebContentKind kind, Retry retry, Action<string> report, Func<WebRequest, string?> accept)
+    private static IEnumerator Download(Engine engine, string webUrl, WebContentKind kind, Retry retry, Action<string> report, Func<WebRequest, string?> accept, Func<WebRequest, IWaitCondition?>? prepare = null)
     {
         var web = WebRequestService.Of(engine);
         var request = web.Get(webUrl, kind);
@@ -419,6 +438,11 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
                 if (!request.IsDone)
                 {
                     continue;
+                }
+
+                if (prepare?.Invoke(request) is { } work)
+                {
+                    yield return work;
                 }
 
                 var failure = accept(request);
@@ -468,21 +492,19 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>
     internal static bool HasImageSignature(byte[]? data) =>
         data is not null && (data.AsSpan().StartsWith(pngSignature) || data.AsSpan().StartsWith(jfifSignature));
 
-    private static string? ImageFailure(byte[] bytes, Texture2D texture)
+    private static string? ImageFailure(byte[] bytes, ImageDecodeJob? decoding, Texture2D texture)
     {
-        if (!HasImageSignature(bytes))
+        if (!HasImageSignature(bytes) || decoding is null)
         {
             return TextureCannotBeLoaded;
         }
 
-        return ImageDecoder.TryDecodeInto(bytes, texture, MaximumImageSide) ? null : TextureCannotBeLoaded + ": the image does not decode";
+        return decoding.TryApplyTo(texture) ? null : $"{TextureCannotBeLoaded}: {decoding.Failure}";
     }
 
-    private static bool TryDecodeCachedImage(Log log, string localPath, Texture2D texture)
-    {
-        return CacheFolder.ReadEntry(localPath, (int)WebRequestService.ImageBodyCap, log) is { } bytes
-            && CheckPngFile(bytes) && ImageDecoder.TryDecodeInto(bytes, texture, MaximumImageSide);
-    }
+    // The cached copy, if it is a plain file of at most a download's size that starts like an image.
+    private static byte[]? ReadCachedImage(Log log, string localPath) =>
+        CacheFolder.ReadEntry(localPath, (int)WebRequestService.ImageBodyCap, log) is { } bytes && CheckPngFile(bytes) ? bytes : null;
 
     // Only a regular file of at most a text download's size is opened; a pipe or a device in its place is removed.
     private static bool TryReadCachedText(Log log, string localPath, out string text)

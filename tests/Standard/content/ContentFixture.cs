@@ -9,7 +9,8 @@ namespace Quorvane.Standard.Tests.Content;
 /// <summary>
 /// A headless game with a data manager, a real loopback server, and a cache folder inside a scratch folder
 /// of its own, so a test can see that nothing is written beside the cache. Frames are stepped after the
-/// downloads in flight have answered, so every frame count is exact however fast the server is.
+/// downloads in flight have answered and the images have been decoded, so every frame count is exact however
+/// fast the server and the machine are.
 /// </summary>
 public abstract class ContentFixture : ManagerTest
 {
@@ -25,6 +26,10 @@ public abstract class ContentFixture : ManagerTest
         Engine.AddSystem(Device);
         Web = new WebRequestService { TimeLimit = TimeSpan.FromSeconds(10) };
         Engine.AddSystem(Web);
+
+        // The decodes' clock stands still, so no decode runs out of time however loaded the machine is.
+        Decodes = new ImageDecodeService { Clock = new SteppedClock() };
+        Engine.AddSystem(Decodes);
         Manager = Create<DataManager>();
     }
 
@@ -36,6 +41,8 @@ public abstract class ContentFixture : ManagerTest
 
     protected WebRequestService Web { get; }
 
+    protected ImageDecodeService Decodes { get; }
+
     protected LoopbackServer Server { get; } = new();
 
     protected DataManager Manager { get; }
@@ -46,6 +53,7 @@ public abstract class ContentFixture : ManagerTest
         for (var i = 0; i < frames; i++)
         {
             Assert.True(Web.WaitForPendingRequests(Patience), "a download did not end within its time limit");
+            Assert.True(Decodes.WaitForPendingDecodes(Patience), "an image was not decoded within the patience");
             Host.Step();
         }
     }

@@ -181,16 +181,26 @@ public sealed class DataManagerWebTests : ContentFixture
     }
 
     [Fact]
-    public void ACachedImageIsShownWithoutADownload()
+    public void ACachedImageIsDecodedBesideTheFrameLoopAndShownWithoutADownload()
     {
         var local = Path.Combine(Cache.Path, "icon.png");
         File.WriteAllBytes(local, Png);
+        var view = Host.CreateObject("View").AddComponent<RawImage>();
         var finished = 0;
 
-        DataManager.LoadCachedWebImage(local, Server.Url("icon.png"), null, () => finished++);
+        DataManager.LoadCachedWebImage(local, Server.Url("icon.png"), view, () => finished++);
+
+        // The frame that asks goes on at once; the picture arrives in a later one.
+        Assert.Equal(0, finished);
+        Assert.Null(view.Texture);
+        Assert.Equal(1, Decodes.PendingCount);
+
+        StepFrames(1);
 
         Assert.Equal(1, finished);
         Assert.Equal(0, Server.RequestCount("icon.png"));
+        Assert.Equal(0, Decodes.PendingCount);
+        Assert.NotEqual(512, view.Texture!.Width);
     }
 
     [Fact]
@@ -202,7 +212,7 @@ public sealed class DataManagerWebTests : ContentFixture
         var finished = 0;
 
         DataManager.LoadCachedWebImage(local, Server.Url("icon.png"), null, () => finished++);
-        StepFrames(3);
+        StepFrames(4);
 
         Assert.Equal(1, finished);
         Assert.Equal(Png, File.ReadAllBytes(local));

@@ -40,6 +40,8 @@ internal sealed class HouseAdScene : IDisposable
         Engine.AddSystem(Application);
         Web = new WebRequestService { Offline = !reachable, TimeLimit = TimeSpan.FromSeconds(2) };
         Engine.AddSystem(Web);
+        Decodes = new ImageDecodeService { Clock = new SteppedClock() };
+        Engine.AddSystem(Decodes);
         var publishing = Engine.CreateInactiveObject("PublishManager");
         publishing.AddComponent<PublishManager>().domain = domain;
         publishing.SetActive(true);
@@ -82,6 +84,8 @@ internal sealed class HouseAdScene : IDisposable
 
     public HouseAdNative? View { get; }
 
+    public ImageDecodeService Decodes { get; }
+
     /// <summary>Caches <paramref name="listText"/> as the downloaded list, before the scene starts.</summary>
     public static void CacheList(string folder, string listText)
     {
@@ -103,6 +107,7 @@ internal sealed class HouseAdScene : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Assert.True(Web.WaitForPendingRequests(Patience), "a download did not end within its time limit");
+            Assert.True(Decodes.WaitForPendingDecodes(Patience), "an image was not decoded within the patience");
             Host.Step();
         }
     }
