@@ -69,7 +69,7 @@ public sealed class SidepushGame
         var assets = PackagedAssets.Of(engine);
         var tuning = RaceDataLoader.LoadTuning(assets, options.TuningPath);
         var stages = RaceDataLoader.LoadStages(assets, options.StageFolder, tuning);
-        var unlocks = new UnlockLadder(RaceDataLoader.LoadUnlocks(assets, options.UnlocksPath));
+        var unlocks = new UnlockLadder(RaceDataLoader.LoadUnlocks(assets, options.UnlocksPath), PlayerPrefs.Of(engine));
         return new GameData(tuning, stages, unlocks, AppManagerScene.LoadFont(engine));
     }
 

@@ -66,7 +66,7 @@ public sealed class GameSettingsRows : Component
         shownOutfit = selected.Id;
         outfit.nameText.Value = OutfitLabelPrefix + selected.Name;
         outfit.iconImage.Color = Color.White;
-        outfit.SetIcon(SpriteAtlasManager.HasInstance && SpriteAtlasManager.GetSharkPreview(selected.Id) is { } preview ? preview : gift);
+        outfit.SetIcon(SpriteAtlasManager.Of(Engine)?.SharkPreview(selected.Id) ?? gift);
     }
 
     private void OpenPage(string address) => PublishManager.Of(Engine)?.Open(address);

@@ -56,6 +56,7 @@ public sealed class StagesScreen : BaseScreen
         lap = Math.Clamp(number, 1, LastLap);
         var reached = progression.Reached;
         var current = progression.Current;
+        var atlas = SpriteAtlasManager.Of(Engine);
         foreach (var tile in tiles)
         {
             var stage = ((lap - 1) * progression.StageCount) + tile.slot + 1;
@@ -66,7 +67,7 @@ public sealed class StagesScreen : BaseScreen
             tile.current.SetActive(stage == current);
             var margin = progression.BestMargin(stage);
             tile.best.Value = !open ? string.Empty : margin > 0f ? BestCaption(margin) : NotWonYet;
-            if (SpriteAtlasManager.HasInstance && SpriteAtlasManager.GetStageThumbnail(progression.FileNumber(stage)) is { } thumbnail)
+            if (atlas?.StageThumbnail(progression.FileNumber(stage)) is { } thumbnail)
             {
                 tile.picture.Sprite = thumbnail;
             }

@@ -23,15 +23,20 @@ public sealed class TitlePageLinks : Component
     public GameObject giftHolder = null!;
 
     private MainUI registry = null!;
+    private PlayerPrefs prefs = null!;
 
-    /// <summary>Whether the social page still has its outfit to give.</summary>
-    public static bool GiftOnOffer =>
-        !PlayerPrefsManager.Social && PlayerPrefsManager.GetCharacterState(RacerOutfit.Second) == CharacterState.Lock;
+    /// <summary>Whether the social page still has its outfit to give, as <paramref name="prefs"/> hold it.</summary>
+    public static bool GiftOnOffer(PlayerPrefs prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return !prefs.Social && prefs.GetCharacterState(RacerOutfit.Second) == CharacterState.Lock;
+    }
 
     protected override void Awake()
     {
         registry = GetComponentInParent<MainUI>(includeInactive: true)
             ?? throw new InvalidOperationException($"'{GameObject.Path}' is not under a screen registry.");
+        prefs = PlayerPrefs.Of(Engine);
         settingsButton.OnClick.AddListener(OpenSettings);
         giftButton.OnClick.AddListener(OpenGift);
         stageButton.OnClick.AddListener(OpenStages);
@@ -44,7 +49,7 @@ public sealed class TitlePageLinks : Component
 
     private void Refresh()
     {
-        var show = GiftOnOffer;
+        var show = GiftOnOffer(prefs);
         if (giftHolder.ActiveSelf != show)
         {
             giftHolder.SetActive(show);

@@ -24,6 +24,7 @@ public sealed class WardrobeScreen : BaseScreen
 
     private WardrobeTile[] tiles = [];
     private MainUI registry = null!;
+    private PlayerPrefs prefs = null!;
     private int shownState = int.MinValue;
 
     public IReadOnlyList<WardrobeTile> Tiles => tiles;
@@ -49,7 +50,7 @@ public sealed class WardrobeScreen : BaseScreen
         if (tile.IsOutfit)
         {
             var outfit = unlocks.Outfits[tile.outfitIndex];
-            if (!UnlockLadder.Select(outfit) && outfit.Gift && TitlePageLinks.GiftOnOffer)
+            if (!unlocks.Select(outfit) && outfit.Gift && TitlePageLinks.GiftOnOffer(prefs))
             {
                 registry.GetScreen<SocialScreen>()!.Show();
             }
@@ -66,6 +67,7 @@ public sealed class WardrobeScreen : BaseScreen
     {
         registry = GetComponentInParent<MainUI>(includeInactive: true)
             ?? throw new InvalidOperationException($"'{GameObject.Path}' is not under a screen registry.");
+        prefs = PlayerPrefs.Of(Engine);
         var found = new List<WardrobeTile>();
         GameObject.GetComponentsInChildren(found, includeInactive: true);
         tiles = [.. found];
@@ -82,8 +84,8 @@ public sealed class WardrobeScreen : BaseScreen
 
     private void Refresh(bool force)
     {
-        var state = (PlayerPrefsManager.MainRank * 1000) + (PlayerPrefsManager.SelectedCharacter * 10) + (unlocks.Gift is { } gift && UnlockLadder.Owns(gift) ? 1 : 0);
-        state = (state * 31) + PlayerPrefsManager.GetProperty(UnlockLadder.TrailKey, -1);
+        var state = (prefs.MainRank * 1000) + (prefs.SelectedCharacter * 10) + (unlocks.Gift is { } gift && unlocks.Owns(gift) ? 1 : 0);
+        state = (state * 31) + prefs.GetProperty(UnlockLadder.TrailKey, -1);
         if (!force && state == shownState)
         {
             return;
@@ -92,16 +94,17 @@ public sealed class WardrobeScreen : BaseScreen
         shownState = state;
         var selected = unlocks.Selected;
         var trail = unlocks.SelectedTrail;
+        var atlas = SpriteAtlasManager.Of(Engine);
         foreach (var tile in tiles)
         {
             if (tile.IsOutfit)
             {
                 var outfit = unlocks.Outfits[tile.outfitIndex];
-                var owned = UnlockLadder.Owns(outfit);
+                var owned = unlocks.Owns(outfit);
                 tile.lockPlate.SetActive(!owned);
                 tile.lockText.Value = outfit.Gift ? GiftLock : RankLock(outfit.Rank);
                 tile.worn.SetActive(ReferenceEquals(outfit, selected));
-                if (SpriteAtlasManager.HasInstance && SpriteAtlasManager.GetSharkPreview(outfit.Id) is { } preview)
+                if (atlas?.SharkPreview(outfit.Id) is { } preview)
                 {
                     tile.picture.Sprite = preview;
                 }
@@ -109,7 +112,7 @@ public sealed class WardrobeScreen : BaseScreen
             else
             {
                 var choice = tile.trailChoice == 0 ? null : unlocks.Trails[tile.trailChoice - 1];
-                tile.lockPlate.SetActive(choice is not null && !UnlockLadder.Owns(choice));
+                tile.lockPlate.SetActive(choice is not null && !unlocks.Owns(choice));
                 tile.lockText.Value = choice is null ? string.Empty : RankLock(choice.Rank);
                 tile.worn.SetActive(ReferenceEquals(choice, trail) || (choice is not null && choice == trail));
             }

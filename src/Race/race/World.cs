@@ -87,7 +87,7 @@ public sealed class World : Component
 
         // The name is drawn before the country.
         var names = IoGameManager.Of(Engine);
-        var opponentName = names?.RandomName() ?? IoGameManager.GenerateRandomName();
+        var opponentName = names?.RandomName() ?? IoGameManager.GenerateRandomName(Random);
         var opponentCountry = names?.RandomCountryName() ?? PlayerPrefs.Of(Engine).CountryName;
         opponent.Init(false, opponentName, opponentCountry);
         aiController.Init(stage.items);
@@ -241,7 +241,7 @@ public sealed class World : Component
             ?? throw new InvalidOperationException($"The world '{GameObject.Path}' has no Stage.");
         playersStartPosition = players.LocalPosition;
         localName = LocalName;
-        localCountry = DeviceManager.Of(Engine)?.CountryName() ?? DeviceManager.GetCountryName();
+        localCountry = DeviceManager.GetCountryName(Engine);
         PlayerPrefs.Of(Engine).CountryName = localCountry;
         raceUpdateAction = RaceUpdate;
     }

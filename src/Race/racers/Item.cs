@@ -36,8 +36,7 @@ public sealed class Item : Component
     public void PlayEatEffect(Transform point)
     {
         ArgumentNullException.ThrowIfNull(point);
-        var resources = ResourceManager.Of(Engine) ?? throw new InvalidOperationException("The race scene has no active ResourceManager.");
-        var template = resources.eatEffectTemplate ?? throw new InvalidOperationException("The ResourceManager has no eat effect template.");
+        var template = ResourceManager.Require(Engine).EatEffectTemplate;
         var pool = ObjectManager.Of(Engine) ?? throw new InvalidOperationException($"No ObjectManager is running to pull a copy of '{template.Name}'.");
         effectObject = pool.Take(template);
         var effectTransform = effectObject.Transform;

@@ -389,8 +389,9 @@ public class Player : Component
     {
         sizeDestination = sizeValue;
         sizeElapsed = 0f;
-        sizeDuration = growthTime ?? ResourceManager.GetScaleUpTime();
-        sizeCurve = ResourceManager.GetScaleUpCurve();
+        var resources = ResourceManager.Require(Engine);
+        sizeDuration = growthTime ?? resources.scaleUpTime;
+        sizeCurve = resources.scaleUpCurve;
         sizeDifference = sizeDestination - prevSizeValue;
         sizeAnimationFrame = Time.FrameCount;
         sizeAnimating = true;

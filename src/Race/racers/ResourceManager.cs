@@ -15,13 +15,17 @@ public sealed class ResourceManager : SingleInstanceComponent<ResourceManager>
     /// <summary>Copied through the object pool at every pick-up.</summary>
     public GameObject? eatEffectTemplate;
 
-    public static float GetScaleUpTime() => Require().scaleUpTime;
+    public static float GetScaleUpTime() => Require(Engine.Current).scaleUpTime;
 
-    public static AnimationCurve GetScaleUpCurve() => Require().scaleUpCurve;
+    public static AnimationCurve GetScaleUpCurve() => Require(Engine.Current).scaleUpCurve;
 
-    public static GameObject GetEatEffectTemplate() =>
-        Require().eatEffectTemplate ?? throw new InvalidOperationException("The ResourceManager has no eat effect template.");
+    public static GameObject GetEatEffectTemplate() => Require(Engine.Current).EatEffectTemplate;
 
-    private static ResourceManager Require() =>
-        HasInstance ? Instance! : throw new InvalidOperationException("The race scene has no active ResourceManager.");
+    /// <summary>The pick-up effect's template; a scene without one is broken.</summary>
+    public GameObject EatEffectTemplate =>
+        eatEffectTemplate ?? throw new InvalidOperationException("The ResourceManager has no eat effect template.");
+
+    /// <summary>The live instance of <paramref name="engine"/>; a race scene without one is broken.</summary>
+    public static ResourceManager Require(Engine? engine) =>
+        Of(engine) ?? throw new InvalidOperationException("The race scene has no active ResourceManager.");
 }

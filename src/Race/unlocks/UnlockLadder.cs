@@ -18,9 +18,13 @@ public sealed class UnlockLadder
 
     private const int NoTrailChoice = -1;
 
-    public UnlockLadder(UnlockData data)
+    private readonly PlayerPrefs prefs;
+
+    /// <summary>The ladder of <paramref name="data"/>, owned and worn as <paramref name="storedSettings"/> say.</summary>
+    public UnlockLadder(UnlockData data, PlayerPrefs storedSettings)
     {
         ArgumentNullException.ThrowIfNull(data);
+        prefs = storedSettings ?? throw new ArgumentNullException(nameof(storedSettings));
         Outfits = data.Outfits;
         Trails = data.Trails;
     }
@@ -55,7 +59,7 @@ public sealed class UnlockLadder
     {
         get
         {
-            var chosen = Find(PlayerPrefsManager.SelectedCharacter);
+            var chosen = Find(prefs.SelectedCharacter);
             return chosen is not null && Owns(chosen) ? chosen : Starter;
         }
     }
@@ -65,7 +69,7 @@ public sealed class UnlockLadder
     {
         get
         {
-            var choice = PlayerPrefsManager.GetProperty(TrailKey, NoTrailChoice);
+            var choice = prefs.GetProperty(TrailKey, NoTrailChoice);
             if (choice == NoTrailChoice)
             {
                 TrailData? best = null;
@@ -82,18 +86,18 @@ public sealed class UnlockLadder
         }
     }
 
-    public static bool Owns(OutfitData outfit)
+    public bool Owns(OutfitData outfit)
     {
         ArgumentNullException.ThrowIfNull(outfit);
         return outfit.Gift
-            ? PlayerPrefsManager.GetCharacterState(outfit.Id) != CharacterState.Lock
-            : PlayerPrefsManager.MainRank >= outfit.Rank;
+            ? prefs.GetCharacterState(outfit.Id) != CharacterState.Lock
+            : prefs.MainRank >= outfit.Rank;
     }
 
-    public static bool Owns(TrailData trail)
+    public bool Owns(TrailData trail)
     {
         ArgumentNullException.ThrowIfNull(trail);
-        return PlayerPrefsManager.MainRank >= trail.Rank;
+        return prefs.MainRank >= trail.Rank;
     }
 
     public OutfitData? Find(int id)
@@ -110,14 +114,14 @@ public sealed class UnlockLadder
     }
 
     /// <summary>Stores <paramref name="outfit"/> as the one to wear, when it is the player's; false otherwise.</summary>
-    public static bool Select(OutfitData outfit)
+    public bool Select(OutfitData outfit)
     {
         if (!Owns(outfit))
         {
             return false;
         }
 
-        PlayerPrefsManager.SelectedCharacter = outfit.Id;
+        prefs.SelectedCharacter = outfit.Id;
         return true;
     }
 
@@ -126,7 +130,7 @@ public sealed class UnlockLadder
     {
         if (trail is null)
         {
-            PlayerPrefsManager.SetProperty(TrailKey, 0);
+            prefs.SetProperty(TrailKey, 0);
             return true;
         }
 
@@ -136,7 +140,7 @@ public sealed class UnlockLadder
             return false;
         }
 
-        PlayerPrefsManager.SetProperty(TrailKey, index + 1);
+        prefs.SetProperty(TrailKey, index + 1);
         return true;
     }
 

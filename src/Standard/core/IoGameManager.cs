@@ -71,6 +71,9 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
     /// <summary>"Player" and five characters, each a lowercase letter or a digit with equal chance.</summary>
     public static string GenerateRandomName() => GenerateName(Instance?.Random ?? Engine.Current?.Random ?? new RandomSource());
 
+    /// <summary>"Player" and five characters drawn from <paramref name="random"/>.</summary>
+    public static string GenerateRandomName(RandomSource random) => GenerateName(random ?? throw new ArgumentNullException(nameof(random)));
+
     /// <summary>A country for a computer racer: three in ten the player's own, six in ten a frequent one, one in ten any other.</summary>
     public static string GetRandomCountryName() => Instance?.RandomCountryName() ?? PlayerPrefsManager.CountryName;
 

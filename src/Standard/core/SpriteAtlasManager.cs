@@ -42,8 +42,11 @@ public sealed class SpriteAtlasManager : SingleInstanceComponent<SpriteAtlasMana
     /// <summary>The preview of character <paramref name="id"/>: the sprite named by the id with at least two digits.</summary>
     public Sprite SharkPreview(int id) => Sprite(id.ToString("D2", CultureInfo.InvariantCulture));
 
-    public static Sprite? GetStageThumbnail(int stageNum) =>
-        GetSprite(string.Format(CultureInfo.InvariantCulture, stageNameFormat, stageNum.ToString("D2", CultureInfo.InvariantCulture)));
+    public static Sprite? GetStageThumbnail(int stageNum) => Instance?.StageThumbnail(stageNum);
+
+    /// <summary>The thumbnail of stage <paramref name="stageNum"/>; its name must be in the atlas.</summary>
+    public Sprite StageThumbnail(int stageNum) =>
+        Sprite(string.Format(CultureInfo.InvariantCulture, stageNameFormat, stageNum.ToString("D2", CultureInfo.InvariantCulture)));
 
     /// <summary>The mean colour of the rectangle's visible pixels, alpha 1; white when none is visible.</summary>
     public static Color GetAverageColor(Texture2D texture, Rect rect)

@@ -134,6 +134,9 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     /// <summary>The English name of the device's region; "United States" when the locale names none the culture data knows.</summary>
     public static string GetCountryName() => CountryNameOf(Services.RegionCode);
 
+    /// <summary>The English name of <paramref name="engine"/>'s device region.</summary>
+    public static string GetCountryName(Engine engine) => CountryNameOf(IDeviceServices.Of(engine ?? throw new ArgumentNullException(nameof(engine))).RegionCode);
+
     /// <summary>Whether another app is installed on <paramref name="engine"/>'s device; a failed query answers false.</summary>
     public static bool IsPackageInstalled(Engine engine, string packageName) => IsInstalled(IDeviceServices.Of(engine), packageName);
 
@@ -166,7 +169,7 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     public bool IsInstalled(string packageName) => IsPackageInstalled(Engine, packageName);
 
     /// <summary>The English name of the device's region; "United States" when the locale names none the culture data knows.</summary>
-    public string CountryName() => CountryNameOf(IDeviceServices.Of(Engine).RegionCode);
+    public string CountryName() => GetCountryName(Engine);
 
     /// <summary>The English region names of every specific culture, each once, in the order first met.</summary>
     public static List<string> GetCountryList()

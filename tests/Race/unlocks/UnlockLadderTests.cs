@@ -11,10 +11,15 @@ namespace Quorvane.Race.Tests.Unlocks;
 /// <summary>The shipped ladder of outfits and trails, and what a rank owns, unlocks and wears.</summary>
 public sealed class UnlockLadderTests : IDisposable
 {
-    private readonly UnlockLadder ladder = new(RaceDataLoader.LoadUnlocks(new PackagedAssets(RepoPaths.Assets), RaceSceneOptions.DefaultUnlocksPath));
-
-    // The stored settings the ladder reads belong to this engine, the one this thread created last.
     private readonly Engine engine = new();
+    private readonly PlayerPrefs prefs;
+    private readonly UnlockLadder ladder;
+
+    public UnlockLadderTests()
+    {
+        prefs = PlayerPrefs.Of(engine);
+        ladder = new(RaceDataLoader.LoadUnlocks(new PackagedAssets(RepoPaths.Assets), RaceSceneOptions.DefaultUnlocksPath), prefs);
+    }
 
     public void Dispose() => engine.Dispose();
 
@@ -64,29 +69,29 @@ public sealed class UnlockLadderTests : IDisposable
     {
         var sunset = ladder.Outfits.Single(outfit => outfit.Name == "Sunset");
         var gift = ladder.Gift!;
-        PlayerPrefsManager.MainRank = sunset.Rank - 1;
+        prefs.MainRank = sunset.Rank - 1;
 
-        Assert.False(UnlockLadder.Owns(sunset));
-        Assert.False(UnlockLadder.Select(sunset));
-        Assert.False(UnlockLadder.Owns(gift));
+        Assert.False(ladder.Owns(sunset));
+        Assert.False(ladder.Select(sunset));
+        Assert.False(ladder.Owns(gift));
         Assert.Same(ladder.Starter, ladder.Selected);
 
-        PlayerPrefsManager.MainRank = sunset.Rank;
-        Assert.True(UnlockLadder.Select(sunset));
+        prefs.MainRank = sunset.Rank;
+        Assert.True(ladder.Select(sunset));
         Assert.Same(sunset, ladder.Selected);
 
-        PlayerPrefsManager.SetCharacterState(gift.Id, CharacterState.Unlock);
-        Assert.True(UnlockLadder.Select(gift));
-        Assert.Equal(gift.Id, PlayerPrefsManager.SelectedCharacter);
+        prefs.SetCharacterState(gift.Id, CharacterState.Unlock);
+        Assert.True(ladder.Select(gift));
+        Assert.Equal(gift.Id, prefs.SelectedCharacter);
     }
 
     [Fact]
     public void AStoredChoiceThatIsNoLongerOwnedIsWornAsTheStarter()
     {
         // A damaged or hand-edited store: the choice names an outfit above the rank, or none at all.
-        PlayerPrefsManager.SelectedCharacter = ladder.Outfits[^1].Id;
+        prefs.SelectedCharacter = ladder.Outfits[^1].Id;
         Assert.Same(ladder.Starter, ladder.Selected);
-        PlayerPrefsManager.SelectedCharacter = 77;
+        prefs.SelectedCharacter = 77;
         Assert.Same(ladder.Starter, ladder.Selected);
     }
 
@@ -96,7 +101,7 @@ public sealed class UnlockLadderTests : IDisposable
         Assert.Null(ladder.SelectedTrail);
         Assert.False(ladder.SelectTrail(ladder.Trails[0]));
 
-        PlayerPrefsManager.MainRank = 20;
+        prefs.MainRank = 20;
         Assert.Same(ladder.Trails[^1], ladder.SelectedTrail);
         Assert.True(ladder.SelectTrail(ladder.Trails[0]));
         Assert.Same(ladder.Trails[0], ladder.SelectedTrail);
