@@ -11,14 +11,7 @@ public static partial class FolderDependencies
     /// Every type of the folder (its lambdas and iterators too) against the types of the folders above it,
     /// read from the compiled assembly.
     /// </summary>
-    public static IReadOnlyList<string> CompiledUsesAbove(ProjectFolders project, int index) =>
-        [.. CompiledUses(project, index).Where(use => !project.IsTolerated(use.Type)).Select(use => use.Text)];
-
-    /// <summary>The tolerated types of the folder that use a folder above it.</summary>
-    public static IReadOnlyList<string> ToleratedUsesAbove(ProjectFolders project, int index) =>
-        [.. CompiledUses(project, index).Where(use => project.IsTolerated(use.Type)).Select(use => use.Type)];
-
-    private static IEnumerable<(string Type, string Text)> CompiledUses(ProjectFolders project, int index)
+    public static IReadOnlyList<string> CompiledUsesAbove(ProjectFolders project, int index)
     {
         var assembly = Assembly.Load(project.AssemblyName);
         var above = new List<string>();
@@ -36,7 +29,7 @@ public static partial class FolderDependencies
             .That().ResideInNamespaceMatching(Exactly(project.BottomUp[index].Namespace))
             .ShouldNot().HaveDependencyOnAny([.. above])
             .GetResult();
-        return result.FailingTypes is null ? [] : result.FailingTypes.Select(type => (type.FullName, $"{type.FullName}: {type.Explanation}"));
+        return result.FailingTypes is null ? [] : [.. result.FailingTypes.Select(type => $"{type.FullName}: {type.Explanation}")];
     }
 
     /// <summary>
@@ -49,11 +42,6 @@ public static partial class FolderDependencies
         var found = new List<string>();
         foreach (var file in SourceFiles(project, folder))
         {
-            if (project.IsTolerated(folder.Namespace + "." + Path.GetFileNameWithoutExtension(file)))
-            {
-                continue;
-            }
-
             var lineNumber = 0;
             foreach (var line in File.ReadLines(file))
             {

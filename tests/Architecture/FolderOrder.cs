@@ -38,23 +38,7 @@ public static class FolderOrder
         new("content", "Quorvane.Standard.Content"),
         new("kit", "Quorvane.Standard.Kit"),
         new("composition", "Quorvane.Standard.Composition"),
-    ])
-    {
-        // Loops between the framework's managers still to break: the application manager and the stored
-        // settings reach the common UI and the publishing settings; the common UI, the layout by aspect
-        // ratio and the press animation reach the device and rating managers of publishing.
-        Tolerated =
-        [
-            "Quorvane.Standard.Core.GameManager",
-            "Quorvane.Standard.Core.PlayerPrefs",
-            "Quorvane.Standard.UIAnimations.UIButtonAnimation",
-            "Quorvane.Standard.UI.CommonUI",
-            "Quorvane.Standard.UI.CommonUIBuilder",
-            "Quorvane.Standard.UI.RectByResolution",
-            "Quorvane.Standard.UI.ResolutionLayout",
-            "Quorvane.Standard.UI.ResolutionResolver",
-        ],
-    };
+    ]);
 
     public static ProjectFolders Race { get; } = new("Race", "Quorvane.Race",
     [

@@ -40,23 +40,6 @@ public sealed class FolderOrderTests
 
     [Theory]
     [MemberData(nameof(Projects))]
-    public void EveryToleratedTypeStillUsesAFolderAboveItsOwn(ProjectFolders project)
-    {
-        var found = new List<string>();
-        for (var i = 0; i < project.BottomUp.Count; i++)
-        {
-            found.AddRange(FolderDependencies.ToleratedUsesAbove(project, i));
-        }
-
-        // A loop that was broken leaves the list, so the list only shrinks.
-        foreach (var tolerated in project.Tolerated)
-        {
-            Assert.True(found.Contains(tolerated), $"{tolerated} no longer uses a folder above its own; take it off {project}'s tolerated list.");
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Projects))]
     public void EveryFolderAndNamespaceHasItsPlace(ProjectFolders project)
     {
         var placed = project.BottomUp.Select(folder => folder.Namespace).Order(StringComparer.Ordinal);

@@ -275,6 +275,24 @@ public sealed class Engine : IDisposable
         where T : Component =>
         singleInstances.TryGetValue(typeof(T), out var instance) && !instance.IsDestroyed ? (T)instance : null;
 
+    /// <summary>
+    /// The live single instance that is a <typeparamref name="T"/>, or null: how a lower layer reaches a manager
+    /// above it through an interface of its own, without naming the manager.
+    /// </summary>
+    public T? FindSingleInstance<T>()
+        where T : class
+    {
+        foreach (var instance in singleInstances.Values)
+        {
+            if (instance is T match && !instance.IsDestroyed)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Makes <paramref name="instance"/> the single instance of <paramref name="type"/> unless a live one is there already.</summary>
     public bool ClaimSingleInstance(Type type, Component instance)
     {

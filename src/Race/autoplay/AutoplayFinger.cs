@@ -129,7 +129,7 @@ public sealed class AutoplayFinger : Component
 
     private Button? RatingPromptButton()
     {
-        if (CommonUI.Of(Engine)?.rateAppScreen is not { GameObject.ActiveInHierarchy: true } prompt)
+        if (RateAppScreen.Of(Engine) is not { GameObject.ActiveInHierarchy: true } prompt)
         {
             return null;
         }

@@ -6,6 +6,7 @@ using Quorvane.Platform.UI;
 using Quorvane.Race.Art;
 using Quorvane.Race.Pages;
 using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Content;
 using Quorvane.Standard.UI;
 

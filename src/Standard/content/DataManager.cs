@@ -22,7 +22,7 @@ namespace Quorvane.Standard.Content;
 /// Its operations are static; the routines that wait for the network run on the one instance, which must
 /// exist before any load starts. Failed downloads are retried (see each routine).
 /// </summary>
-public sealed class DataManager : SingleInstanceComponent<DataManager>
+public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNameLists
 {
     public const string EnglishNamesMakeFileName = "english_names_make";
     public const string EnglishNamesGeneratedFileName = "english_names_generated";

@@ -3,7 +3,6 @@ using Quorvane.Platform.Audio;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Platform.Timing;
-using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Core;
 
@@ -15,7 +14,7 @@ namespace Quorvane.Standard.Core;
 /// </summary>
 public sealed class GameManager : SingleInstanceComponent<GameManager>
 {
-    private CommonUI? commonUI;
+    private ICommonLayer? commonUI;
     private IApplicationServices? services;
     private bool pause;
     private bool continued;
@@ -173,11 +172,8 @@ public sealed class GameManager : SingleInstanceComponent<GameManager>
         var prefs = PlayerPrefs.Of(Engine);
         prefs.OfflineTime = AppClock.Of(Engine).Now - prefs.LastAccessDateTime;
         playedTodayGame = false;
-        commonUI = GetComponentInChildren<CommonUI>(includeInactive: true);
-        if (commonUI?.logoScreen is { } logo)
-        {
-            logo.DeactivateAction += EndLogoScreen;
-        }
+        commonUI = GetComponentInChildren<ICommonLayer>(includeInactive: true);
+        commonUI?.AddLogoEndHandler(EndLogoScreen);
     }
 
     protected override void Start() => CheckNextDay();

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Storage;
-using Quorvane.Standard.Content;
-using Quorvane.Standard.Publishing;
 using K = Quorvane.Standard.Core.PlayerPrefsKeys;
 
 namespace Quorvane.Standard.Core;
@@ -32,8 +30,8 @@ public sealed class PlayerPrefs : IEngineSystem
         this.engine = engine;
         this.store = store;
         this.clock = clock;
-        unusedNameMake = new NameFreeList(store, K.UsedNameMake, () => DataManager.Of(engine)?.NamesMake.Count ?? 0);
-        unusedNameGenerated = new NameFreeList(store, K.UsedNameGenerated, () => DataManager.Of(engine)?.NamesGenerated.Count ?? 0);
+        unusedNameMake = new NameFreeList(store, K.UsedNameMake, () => engine?.FindSingleInstance<IRacerNameLists>()?.NamesMake.Count ?? 0);
+        unusedNameGenerated = new NameFreeList(store, K.UsedNameGenerated, () => engine?.FindSingleInstance<IRacerNameLists>()?.NamesGenerated.Count ?? 0);
     }
 
     /// <summary>The store behind every accessor.</summary>
@@ -139,7 +137,7 @@ public sealed class PlayerPrefs : IEngineSystem
     public List<int> UnusedNameGenerated => unusedNameGenerated.Unused;
 
     // The release date and hour: the default of every stored date.
-    private DateTime Release => PublishManager.SettingsOf(engine).Release;
+    private DateTime Release => engine?.FindSingleInstance<IReleaseDate>()?.Release ?? IReleaseDate.Default;
 
     /// <summary>The stored settings of <paramref name="engine"/>, made on first use.</summary>
     public static PlayerPrefs Of(Engine engine)

@@ -6,6 +6,7 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
+using Quorvane.Standard.UIAnimations;
 
 namespace Quorvane.Standard.Publishing;
 
@@ -14,7 +15,7 @@ namespace Quorvane.Standard.Publishing;
 /// whenever the application's screen changes size, as a desktop window does; unit conversions, and the few
 /// device services the game uses (vibration, network, other apps, country).
 /// </summary>
-public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
+public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>, IScreenRatio, IVibrator
 {
     public const string FallbackCountryName = "United States";
 
@@ -140,13 +141,13 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>
     /// <summary>Whether another app is installed on <paramref name="engine"/>'s device; a failed query answers false.</summary>
     public static bool IsPackageInstalled(Engine engine, string packageName) => IsInstalled(IDeviceServices.Of(engine), packageName);
 
-    public static bool IsIpadRatio(float ratio) => ratio > 0f && ratio < 1.45f;
+    public static bool IsIpadRatio(float ratio) => ResolutionLayout.IsIpadRatio(ratio);
 
-    public static bool IsGalaxyTabRatio(float ratio) => ratio >= 1.45f && ratio < 1.7f;
+    public static bool IsGalaxyTabRatio(float ratio) => ResolutionLayout.IsGalaxyTabRatio(ratio);
 
-    public static bool IsStandardRatio(float ratio) => ratio >= 1.7f && ratio < 1.9f;
+    public static bool IsStandardRatio(float ratio) => ResolutionLayout.IsStandardRatio(ratio);
 
-    public static bool IsGalaxyRatio(float ratio) => ratio >= 1.9f;
+    public static bool IsGalaxyRatio(float ratio) => ResolutionLayout.IsGalaxyRatio(ratio);
 
     /// <summary>Whether any network is reachable from <paramref name="engine"/>'s device.</summary>
     public static bool InternetEnabledOn(Engine engine) => IDeviceServices.Of(engine).IsNetworkReachable;

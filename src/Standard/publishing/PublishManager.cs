@@ -1,5 +1,6 @@
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Services;
+using Quorvane.Standard.Core;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Publishing;
@@ -8,12 +9,12 @@ namespace Quorvane.Standard.Publishing;
 /// The facts of this release the framework needs at run time: the release date, the maker's server and
 /// folders, and the outside pages the interface links to. Without an instance the defaults below answer.
 /// </summary>
-public sealed class PublishManager : SingleInstanceComponent<PublishManager>
+public sealed class PublishManager : SingleInstanceComponent<PublishManager>, IReleaseDate, IProductPage
 {
-    public const int DefaultReleaseYear = 2024;
-    public const int DefaultReleaseMonth = 6;
-    public const int DefaultReleaseDay = 11;
-    public const int DefaultReleaseHour = 0;
+    public const int DefaultReleaseYear = IReleaseDate.DefaultYear;
+    public const int DefaultReleaseMonth = IReleaseDate.DefaultMonth;
+    public const int DefaultReleaseDay = IReleaseDate.DefaultDay;
+    public const int DefaultReleaseHour = IReleaseDate.DefaultHour;
     /// <summary>No content server: house ads stay off and nothing is requested until one is configured.</summary>
     public const string DefaultDomain = "";
     public const string DefaultPolicyPage = "https://quorvane.example/privacy/privacypolicy.htm";
@@ -21,7 +22,7 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public const string DefaultGameFolder = "sidepush";
     public const string DefaultAndroidStorePrefix = "https://play.google.com/store/apps/details?id=";
     public const string DefaultIosStorePrefix = "https://apps.apple.com/app/";
-    public const string DefaultProductName = "Sidepush";
+    public const string DefaultProductName = IProductPage.DefaultProductName;
 
     public int releaseYear = DefaultReleaseYear;
     public int releaseMonth = DefaultReleaseMonth;
@@ -54,7 +55,7 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     private Action? openingDismissed;
     private IApplicationServices? services;
 
-    private DateTime releaseDate = new(DefaultReleaseYear, DefaultReleaseMonth, DefaultReleaseDay, DefaultReleaseHour, 0, 0, DateTimeKind.Local);
+    private DateTime releaseDate = IReleaseDate.Default;
 
     public static DateTime ReleaseDate => Current.releaseDate;
 
@@ -116,6 +117,10 @@ public sealed class PublishManager : SingleInstanceComponent<PublishManager>
     public static bool OpenTwitterPage() => Instance?.OpenIfOnline(TwitterPage) ?? false;
 
     public static void OpenPolicyPage() => Instance?.OpenIfOnline(PolicyPage);
+
+    string IProductPage.ProductName => productName;
+
+    void IProductPage.OpenProductPage() => Open(androidProductPage);
 
     /// <summary>Opens an outside page of this release.</summary>
     public void Open(string address) => Open(address, null);

@@ -56,7 +56,7 @@ public static class PublishingLinks
                 }
             }
 
-            if (Text(document.RootElement, "supportMail") is { } mail && CommonUI.Of(engine)?.rateAppScreen is { } rate)
+            if (Text(document.RootElement, "supportMail") is { } mail && RateAppScreen.Of(engine) is { } rate)
             {
                 if (IsMailAddress(mail))
                 {

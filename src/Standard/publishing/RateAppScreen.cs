@@ -11,7 +11,7 @@ namespace Quorvane.Standard.Publishing;
 /// The rating prompt of the common layer: four or five stars lead to the store page; three or fewer offer
 /// to write to support by e-mail, with the device's model and system filled in.
 /// </summary>
-public sealed class RateAppScreen : BaseScreen
+public sealed class RateAppScreen : RatingDialog
 {
     public const string DefaultMailAddress = "support@quorvane.example";
     public const string SubjectSuffix = " Issue";
@@ -43,13 +43,16 @@ public sealed class RateAppScreen : BaseScreen
         return WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
     }
 
+    /// <summary>The rating prompt of <paramref name="engine"/>'s common layer, or null when it has none.</summary>
+    public static RateAppScreen? Of(Engine? engine) => CommonUI.Of(engine)?.rateAppScreen as RateAppScreen;
+
     public override void Init()
     {
     }
 
     public override void Show() => Show(null);
 
-    public void Show(Action? notNowAction)
+    public override void Show(Action? notNowAction)
     {
         GameObject.SetActive(true);
         rateAppBox.Show(notNowAction);

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Quorvane.Platform.Rendering;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Services;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
-using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
@@ -13,7 +13,7 @@ namespace Quorvane.Standard.UI;
 /// blind, objects to warm up, the caution dialogs, and conversions between world, screen and canvas
 /// positions. Its canvas draws in screen space, so a world position below it is a screen position in pixels.
 /// </summary>
-public sealed class CommonUI : SingleInstanceComponent<CommonUI>
+public sealed class CommonUI : SingleInstanceComponent<CommonUI>, ICommonLayer
 {
     public const string adCautionHead = "Is there no advertising?";
     public const string adCautionBody = "Sorry, Ad inventory is missing";
@@ -40,7 +40,7 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
     public CautionScreen? internetCautionScreen;
 
     /// <summary>The rating dialog; the back key reaches it while it is open.</summary>
-    public RateAppScreen? rateAppScreen;
+    public RatingDialog? rateAppScreen;
 
     public CautionScreen? exitScreen;
 
@@ -105,7 +105,7 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
 
     public void ShowAdCaution()
     {
-        if (DeviceManager.InternetEnabledOn(Engine))
+        if (IDeviceServices.Of(Engine).IsNetworkReachable)
         {
             cautionScreen?.Show(adCautionHead, adCautionBody, null, null, false);
         }
@@ -117,7 +117,7 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
 
     public void ShowExit()
     {
-        var product = PublishManager.SettingsOf(Engine).productName;
+        var product = Engine.FindSingleInstance<IProductPage>()?.ProductName ?? IProductPage.DefaultProductName;
         exitScreen?.Show(string.Format(CultureInfo.InvariantCulture, exitHead, product), exitBody, OnClickExitOkButton, null, true);
         Log.Info("The quit question is shown.");
     }
@@ -144,6 +144,15 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
         }
 
         return false;
+    }
+
+    public void AddLogoEndHandler(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (logoScreen is not null)
+        {
+            logoScreen.DeactivateAction += handler;
+        }
     }
 
     /// <summary>The canvas position of a world point seen through the main camera; (0, 0) without a camera.</summary>
@@ -192,7 +201,7 @@ public sealed class CommonUI : SingleInstanceComponent<CommonUI>
 
     private void OnClickForceUpdateOkButton()
     {
-        PublishManager.Of(Engine)?.Open(PublishManager.SettingsOf(Engine).androidProductPage);
+        Engine.FindSingleInstance<IProductPage>()?.OpenProductPage();
         ShowForceUpdate();
     }
 

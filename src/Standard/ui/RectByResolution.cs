@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
@@ -43,7 +42,7 @@ public sealed class RectByResolution : Component
         }
 
         initialized = true;
-        switch (ResolutionLayout.ScreenClass(DeviceManager.Of(Engine)?.Ratio ?? 0f))
+        switch (ResolutionLayout.ScreenClass(ResolutionLayout.DeviceRatio(Engine)))
         {
             case 0:
                 Apply(posStandard, scaleStandard, sizeStandard, offsetHorizontalStandard, offsetVerticalStandard);

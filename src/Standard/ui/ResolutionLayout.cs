@@ -1,31 +1,42 @@
 using System.Numerics;
+using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
 /// <summary>The rules both resolution components follow: which class the screen is, and how a value set is applied.</summary>
-internal static class ResolutionLayout
+public static class ResolutionLayout
 {
+    public static bool IsIpadRatio(float ratio) => ratio > 0f && ratio < 1.45f;
+
+    public static bool IsGalaxyTabRatio(float ratio) => ratio >= 1.45f && ratio < 1.7f;
+
+    public static bool IsStandardRatio(float ratio) => ratio >= 1.7f && ratio < 1.9f;
+
+    public static bool IsGalaxyRatio(float ratio) => ratio >= 1.9f;
+
+    /// <summary>The device's screen ratio as <paramref name="engine"/>'s device manager measured it; 0 without one.</summary>
+    public static float DeviceRatio(Engine engine) => engine.FindSingleInstance<IScreenRatio>()?.Ratio ?? 0f;
+
     /// <summary>0 standard, 1 galaxy, 2 galaxy tab, 3 iPad, tested in that order; -1 when the ratio (0 without a device manager) fits none.</summary>
     public static int ScreenClass(float ratio)
     {
-        if (DeviceManager.IsStandardRatio(ratio))
+        if (IsStandardRatio(ratio))
         {
             return 0;
         }
 
-        if (DeviceManager.IsGalaxyRatio(ratio))
+        if (IsGalaxyRatio(ratio))
         {
             return 1;
         }
 
-        if (DeviceManager.IsGalaxyTabRatio(ratio))
+        if (IsGalaxyTabRatio(ratio))
         {
             return 2;
         }
 
-        return DeviceManager.IsIpadRatio(ratio) ? 3 : -1;
+        return IsIpadRatio(ratio) ? 3 : -1;
     }
 
     /// <summary>Each non-zero component of <paramref name="value"/> replaces the one of <paramref name="current"/>.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
-using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UI;
 
@@ -32,7 +31,7 @@ public class ResolutionResolver : Component
         }
 
         initialized = true;
-        var info = ResolutionLayout.ScreenClass(DeviceManager.Of(Engine)?.Ratio ?? 0f) switch
+        var info = ResolutionLayout.ScreenClass(ResolutionLayout.DeviceRatio(Engine)) switch
         {
             0 => standard,
             1 => galaxy,

@@ -4,7 +4,6 @@ using Quorvane.Platform.Scene;
 using Quorvane.Platform.Timing;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Core;
-using Quorvane.Standard.Publishing;
 
 namespace Quorvane.Standard.UIAnimations;
 
@@ -39,7 +38,7 @@ public sealed class UIButtonAnimation : Component, IPointerDownHandler, IPointer
     {
         if (playButtonSound)
         {
-            DeviceManager.Of(Engine)?.VibrateDevice(PressVibrationMilliseconds);
+            Engine.FindSingleInstance<IVibrator>()?.VibrateDevice(PressVibrationMilliseconds);
         }
 
         this.RestartRoutine(ref scaleRoutine, ScaleRoutine());

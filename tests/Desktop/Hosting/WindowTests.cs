@@ -1,6 +1,7 @@
 using Quorvane.Desktop.Hosting;
 using Quorvane.Race.Art;
 using Quorvane.Race.Pages;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.UI;
 using StbImageSharp;
 

@@ -122,10 +122,41 @@ public class SingleInstanceTests
         Assert.Equal([true, true], seen);
     }
 
+    [Fact]
+    public void AnInterfaceFindsTheLiveInstanceThatImplementsItOnItsOwnEngineOnly()
+    {
+        using var a = new HeadlessHost();
+        using var b = new HeadlessHost();
+        a.CreateObject("Counting").AddComponent<CountingManager>();
+        Assert.Null(a.Engine.FindSingleInstance<ICounted>());
+
+        var loser = a.CreateObject("Loser");
+        var winner = a.CreateObject("Winner").AddComponent<CountedManager>();
+        loser.AddComponent<CountedManager>();
+
+        Assert.Same(winner, a.Engine.FindSingleInstance<ICounted>());
+        Assert.Null(b.Engine.FindSingleInstance<ICounted>());
+
+        a.Engine.Destroy(winner.GameObject);
+        Assert.Null(a.Engine.FindSingleInstance<ICounted>());
+    }
+
+    private interface ICounted
+    {
+        int Created { get; }
+    }
+
     private sealed class CountingManager : SingleInstanceComponent<CountingManager>
     {
         public int created;
 
         protected override void OnCreated() => created++;
+    }
+
+    private sealed class CountedManager : SingleInstanceComponent<CountedManager>, ICounted
+    {
+        public int Created { get; private set; }
+
+        protected override void OnCreated() => Created++;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
 using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Race.Tests.Composition;

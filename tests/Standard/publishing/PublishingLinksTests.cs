@@ -38,7 +38,7 @@ public sealed class PublishingLinksTests : PageTest
         PublishingLinks.Apply(Engine, new PackagedAssets(folder.Path));
 
         Assert.Equal(policy, PublishManager.Of(Engine)!.policyPage);
-        Assert.Equal(mail, Common.rateAppScreen!.mailAddress);
+        Assert.Equal(mail, ((RateAppScreen)Common.rateAppScreen!).mailAddress);
     }
 
     [Fact]

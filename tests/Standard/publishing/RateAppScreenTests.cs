@@ -7,7 +7,7 @@ namespace Quorvane.Standard.Tests.Publishing;
 
 public sealed class RateAppScreenTests : PageTest
 {
-    private RateAppScreen Rate => Common.rateAppScreen!;
+    private RateAppScreen Rate => (RateAppScreen)Common.rateAppScreen!;
 
     private RateAppBox Box => Rate.rateAppBox;
 

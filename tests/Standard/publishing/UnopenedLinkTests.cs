@@ -7,7 +7,7 @@ namespace Quorvane.Standard.Tests.Publishing;
 /// <summary>A link the system cannot open says so on screen with its address; a good rating counts only once its page opened or the player saw that it did not.</summary>
 public sealed class UnopenedLinkTests : PageTest
 {
-    private RateAppScreen Rate => Common.rateAppScreen!;
+    private RateAppScreen Rate => (RateAppScreen)Common.rateAppScreen!;
 
     private RateAppBox Box => Rate.rateAppBox;
 

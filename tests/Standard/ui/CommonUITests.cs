@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Tests.UI;

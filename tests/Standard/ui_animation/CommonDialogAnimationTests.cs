@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.Tests.UI;
 using Quorvane.Standard.UI;
 using Quorvane.Standard.UIAnimations;

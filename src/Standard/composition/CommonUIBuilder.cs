@@ -4,9 +4,10 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Publishing;
+using Quorvane.Standard.UI;
 using Quorvane.Standard.UIAnimations;
 
-namespace Quorvane.Standard.UI;
+namespace Quorvane.Standard.Composition;
 
 /// <summary>
 /// The framework's own layout of the common interface layer: its canvas, probe, blind, the three caution
