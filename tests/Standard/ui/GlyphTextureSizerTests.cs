@@ -1,5 +1,6 @@
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.UI;
+using Quorvane.Standard.Composition;
 using Quorvane.Standard.UI;
 
 namespace Quorvane.Standard.Tests.UI;
