@@ -82,6 +82,9 @@ public abstract class Component
     /// <summary>Position in creation order; the engine steps components in this order.</summary>
     internal long Sequence { get; set; }
 
+    /// <summary>The steps its type overrides, found once at registration.</summary>
+    internal ComponentSteps Steps { get; set; }
+
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);

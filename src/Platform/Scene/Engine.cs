@@ -18,10 +18,11 @@ public sealed class Engine : IDisposable
     private readonly List<GameObject> roots = [];
     private readonly List<Component> components = new(1024);
 
-    // Only the components that have a step are visited for it, so the many without cost nothing per frame.
-    private readonly List<Component> fixedSteppers = [];
-    private readonly List<Component> frameSteppers = [];
-    private readonly List<Component> lateSteppers = [];
+    // Only the enabled components that have a step are visited for it, so the many without one, or switched
+    // off, cost nothing per frame.
+    private readonly StepList fixedSteppers = new();
+    private readonly StepList frameSteppers = new();
+    private readonly StepList lateSteppers = new();
     private readonly List<IEngineSystem> systems = [];
     private readonly Dictionary<Type, Component> singleInstances = [];
 
@@ -184,11 +185,10 @@ public sealed class Engine : IDisposable
         RunPendingStarts();
         RunFixedSteps();
 
-        var count = frameSteppers.Count;
-        for (var i = 0; i < count; i++)
+        frameSteppers.BeginVisit();
+        while (frameSteppers.Next(out var component))
         {
-            var component = frameSteppers[i];
-            if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+            if (component.IsStarted)
             {
                 Guard(component, static c => c.InvokeUpdate(), "its per-frame step");
             }
@@ -196,11 +196,10 @@ public sealed class Engine : IDisposable
 
         Routines.ResumeFrame();
 
-        count = lateSteppers.Count;
-        for (var i = 0; i < count; i++)
+        lateSteppers.BeginVisit();
+        while (lateSteppers.Next(out var component))
         {
-            var component = lateSteppers[i];
-            if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+            if (component.IsStarted)
             {
                 Guard(component, static c => c.InvokeLateUpdate(), "its late per-frame step");
             }
@@ -326,22 +325,8 @@ public sealed class Engine : IDisposable
     internal void Register(Component component)
     {
         component.Sequence = nextSequence++;
+        component.Steps = ComponentStepFinder.Get(component.GetType());
         components.Add(component);
-        var steps = ComponentStepFinder.Get(component.GetType());
-        if ((steps & ComponentSteps.Fixed) != 0)
-        {
-            fixedSteppers.Add(component);
-        }
-
-        if ((steps & ComponentSteps.Frame) != 0)
-        {
-            frameSteppers.Add(component);
-        }
-
-        if ((steps & ComponentSteps.Late) != 0)
-        {
-            lateSteppers.Add(component);
-        }
     }
 
     /// <summary>Creation step on first activation, then the enable step; queues the start step.</summary>
@@ -369,6 +354,7 @@ public sealed class Engine : IDisposable
         }
 
         component.IsEnabledNotified = true;
+        JoinSteps(component);
         Guard(component, static c => c.InvokeOnEnable(), "its enable step");
         if (!component.IsStarted)
         {
@@ -384,6 +370,7 @@ public sealed class Engine : IDisposable
         }
 
         component.IsEnabledNotified = false;
+        LeaveSteps(component);
         Guard(component, static c => c.InvokeOnDisable(), "its disable step");
     }
 
@@ -457,11 +444,10 @@ public sealed class Engine : IDisposable
             fixedAccumulator -= step;
             steps++;
             Time.FixedTime += step;
-            var count = fixedSteppers.Count;
-            for (var i = 0; i < count; i++)
+            fixedSteppers.BeginVisit();
+            while (fixedSteppers.Next(out var component))
             {
-                var component = fixedSteppers[i];
-                if (component.IsStarted && component.IsEnabledNotified && !component.IsDestroyed)
+                if (component.IsStarted)
                 {
                     Guard(component, static c => c.InvokeFixedUpdate(), "its fixed step");
                 }
@@ -489,10 +475,43 @@ public sealed class Engine : IDisposable
         }
 
         RemoveDestroyed(components);
-        RemoveDestroyed(fixedSteppers);
-        RemoveDestroyed(frameSteppers);
-        RemoveDestroyed(lateSteppers);
         destroyedSinceCompaction = 0;
+    }
+
+    private void JoinSteps(Component component)
+    {
+        if ((component.Steps & ComponentSteps.Fixed) != 0)
+        {
+            fixedSteppers.Add(component);
+        }
+
+        if ((component.Steps & ComponentSteps.Frame) != 0)
+        {
+            frameSteppers.Add(component);
+        }
+
+        if ((component.Steps & ComponentSteps.Late) != 0)
+        {
+            lateSteppers.Add(component);
+        }
+    }
+
+    private void LeaveSteps(Component component)
+    {
+        if ((component.Steps & ComponentSteps.Fixed) != 0)
+        {
+            fixedSteppers.Remove(component);
+        }
+
+        if ((component.Steps & ComponentSteps.Frame) != 0)
+        {
+            frameSteppers.Remove(component);
+        }
+
+        if ((component.Steps & ComponentSteps.Late) != 0)
+        {
+            lateSteppers.Remove(component);
+        }
     }
 
     private static void RemoveDestroyed(List<Component> list)

@@ -1,12 +1,14 @@
+using System.Numerics;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Race;
 
 namespace Quorvane.Race.Art;
 
 /// <summary>
-/// Lets only the gems near the racers spin: from a little behind them, where the camera still sees, to
-/// beyond the distance at which the haze hides everything. The others stand still and cost nothing per
-/// frame, however long the stage; a gem's pose follows the clock, so it is right when it comes in sight.
+/// Spins only the gems near the racers: from a little behind them, where the camera still sees, to beyond
+/// the distance at which the haze hides everything. It switches every gem's own spin off and poses the near
+/// ones itself, in track order, so the others cost nothing per frame however long the stage; a gem's pose
+/// follows the clock, so it is right when it comes in sight.
 /// </summary>
 public sealed class GemSpinRange : Component
 {
@@ -21,15 +23,14 @@ public sealed class GemSpinRange : Component
     private GemSpin?[] spins = [];
     private int from;
     private int to;
-    private bool ranged;
     private int version = -1;
 
-    /// <summary>The spins in the order of <see cref="Stage.ItemsAlong"/>; a spin is on when its index lies in [From, To).</summary>
+    /// <summary>The spins in the order of <see cref="Stage.ItemsAlong"/>; the range poses those whose index lies in [From, To).</summary>
     public int From => from;
 
     public int To => to;
 
-    // Collects the gems in the stage's order, and switches them all as the range says on the next step.
+    // Collects the gems in the stage's order and takes their spinning over.
     private void Refresh()
     {
         var items = stage.ItemsAlong;
@@ -38,14 +39,20 @@ public sealed class GemSpinRange : Component
             spins = new GemSpin?[items.Count];
         }
 
-        for (var i = 0; i < items.Count; i++)
+        // From the far end: gems were made in about track order, and the engine's list of frame steps gives
+        // up its last entries cheapest.
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            spins[i] = items[i].GetComponentInChildren<GemSpin>(includeInactive: true);
+            var spin = items[i].GetComponentInChildren<GemSpin>(includeInactive: true);
+            spins[i] = spin;
+            if (spin is not null)
+            {
+                spin.Enabled = false;
+            }
         }
 
         Array.Clear(spins, items.Count, spins.Length - items.Count);
         version = items.Version;
-        ranged = false;
     }
 
     protected override void Awake()
@@ -64,46 +71,30 @@ public sealed class GemSpinRange : Component
         }
 
         var z = world.players.Position.Z;
-        var newFrom = items.FirstAtOrBeyond(z - Behind);
-        var newTo = items.FirstBeyond(z + Ahead);
-        if (!ranged)
+        from = items.FirstAtOrBeyond(z - Behind);
+        to = items.FirstBeyond(z + Ahead);
+
+        // Gems that woke together turn together, so their turn is worked out once.
+        var time = Time.Time;
+        var turn = Quaternion.Identity;
+        var turnSince = double.NaN;
+        var turnRate = float.NaN;
+        for (var i = from; i < to; i++)
         {
-            for (var i = 0; i < items.Count; i++)
+            var spin = spins[i];
+            if (spin is null || !spin.GameObject.ActiveInHierarchy)
             {
-                SetSpinning(i, i >= newFrom && i < newTo);
+                continue;
             }
 
-            ranged = true;
-        }
-        else if (newFrom != from || newTo != to)
-        {
-            // Only the gems that crossed an end of the range change.
-            for (var i = from; i < to; i++)
+            if (spin.Since != turnSince || spin.degreesPerSecond != turnRate)
             {
-                if (i < newFrom || i >= newTo)
-                {
-                    SetSpinning(i, false);
-                }
+                turnSince = spin.Since;
+                turnRate = spin.degreesPerSecond;
+                turn = GemSpin.TurnAt(time, turnSince, turnRate);
             }
 
-            for (var i = newFrom; i < newTo; i++)
-            {
-                if (i < from || i >= to)
-                {
-                    SetSpinning(i, true);
-                }
-            }
-        }
-
-        from = newFrom;
-        to = newTo;
-    }
-
-    private void SetSpinning(int index, bool on)
-    {
-        if (spins[index] is { } spin)
-        {
-            spin.Enabled = on;
+            spin.Pose(time, turn);
         }
     }
 }

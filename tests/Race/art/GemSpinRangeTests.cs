@@ -15,16 +15,27 @@ public sealed class GemSpinRangeTests : IDisposable
         fixture.Host.StepUntil(() => fixture.World.IsRacing && fixture.World.players.Position.Z > 60f, 60 * 60);
 
         var stage = fixture.World.stage;
-        var z = fixture.World.players.Position.Z;
         var items = stage.ItemsAlong;
+        var before = new System.Numerics.Quaternion[items.Count];
+        for (var i = 0; i < items.Count; i++)
+        {
+            before[i] = Gem(i).Transform.LocalRotation;
+        }
+
+        fixture.Host.Step(1);
+        var z = fixture.World.players.Position.Z;
         var spinning = 0;
         for (var i = 0; i < items.Count; i++)
         {
-            var spin = items[i].GetComponentInChildren<GemSpin>(includeInactive: true)!;
+            var spin = Gem(i);
             var distance = items.DistanceAt(i) - z;
-            var near = distance >= -GemSpinRange.Behind && distance <= GemSpinRange.Ahead;
-            Assert.True(near == spin.Enabled, $"item {i} at {distance:0.0} units from the racers");
-            spinning += spin.Enabled ? 1 : 0;
+            var near = distance >= -GemSpinRange.Behind && distance <= GemSpinRange.Ahead && spin.GameObject.ActiveInHierarchy;
+            var turned = spin.Transform.LocalRotation != before[i];
+            Assert.True(near == turned, $"item {i} at {distance:0.0} units from the racers");
+
+            // The range poses them; none steps on its own.
+            Assert.False(spin.Enabled);
+            spinning += turned ? 1 : 0;
         }
 
         // The first stretch of the track fell behind the range.
@@ -35,9 +46,12 @@ public sealed class GemSpinRangeTests : IDisposable
     public void AGemSwitchedOffAndOnAgainStandsWhereItWouldHaveBeen()
     {
         fixture.Host.Step(5);
-        var spin = fixture.World.stage.ItemsAlong[0].GetComponentInChildren<GemSpin>(includeInactive: true)!;
+        var spin = Gem(0);
         var range = fixture.World.stage.GetComponent<GemSpinRange>()!;
         range.Enabled = false;
+
+        // Without the range the gem spins on its own.
+        spin.Enabled = true;
         fixture.Host.Step(30);
         var steady = spin.Transform.LocalRotation;
 
@@ -52,6 +66,8 @@ public sealed class GemSpinRangeTests : IDisposable
         Assert.NotEqual(steady, resumed);
         Assert.Equal(spin.degreesPerSecond * 31f / 60f, Angle(steady, resumed), 1);
     }
+
+    private GemSpin Gem(int index) => fixture.World.stage.ItemsAlong[index].GetComponentInChildren<GemSpin>(includeInactive: true)!;
 
     private static float Angle(System.Numerics.Quaternion from, System.Numerics.Quaternion to)
     {
