@@ -32,10 +32,10 @@ internal static class ProgressUIBuilder
         rank.GameObject.AddComponent<RankLabel>();
     }
 
-    /// <summary>The rank, its bar and the race's gain, between the result's title and its Next button.</summary>
-    public static void AddExperience(GameObject result, Font font, Sprite bar)
+    /// <summary>The rank, its bar and the race's gain, at the top of a result page's rewards, over its Next button.</summary>
+    public static void AddExperience(GameObject rewards, Font font, Sprite bar)
     {
-        var panel = RaceUIBuilder.Anchored(result, "Experience", new Vector2(0.5f, 0.36f), new Vector2(960f, 400f));
+        var panel = RaceUIBuilder.TopOf(rewards.RequireComponent<RectTransform>(), "Experience", new Vector2(960f, ResultPlacement.PanelHeight));
         RaceUIBuilder.Picture(panel, RoundedRectTexture.Create(240, 84, 24f, "ExperiencePanel"), Badge);
         var experience = panel.GameObject.AddComponent<ExperiencePanel>();
 

@@ -37,13 +37,13 @@ public static class PushReadoutBuilder
         return margin;
     }
 
-    /// <summary>Adds the reason line under a result page's title band, on a plate of its own.</summary>
-    public static ResultReason AddReason(GameObject page, Font font)
+    /// <summary>Adds the reason line along the bottom of a result page's headline, under its title band, on a plate of its own.</summary>
+    public static ResultReason AddReason(GameObject headline, Font font)
     {
-        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(headline);
         ArgumentNullException.ThrowIfNull(font);
-        var plate = RaceUIBuilder.Anchored(page, "ReasonPlate", new Vector2(0.5f, 0.62f), new Vector2(1080f, 104f));
-        plate.AnchoredPosition = new Vector2(0f, -185f);
+        var plate = RaceUIBuilder.Element(headline, "ReasonPlate", new Vector2(1080f, 104f));
+        plate.AnchorMin = plate.AnchorMax = plate.Pivot = new Vector2(0.5f, 0f);
         var plateImage = plate.GameObject.AddComponent<Image>();
         plateImage.Color = RaceUIBuilder.LabelShade;
         plateImage.RaycastTarget = false;

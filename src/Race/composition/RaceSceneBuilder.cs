@@ -87,8 +87,9 @@ public static class RaceSceneBuilder
         // The registry makes its screens shown; the scene's set-up shows the first one a frame later.
         mainUI.SetScreensActive(false);
         var outcome = world.GameObject.GetComponent<OutcomeWatch>()!;
-        BindReason(mainUI.GetScreen<WinScreen>(), outcome);
-        BindReason(mainUI.GetScreen<LoseScreen>(), outcome);
+        var racersOnScreen = world.GameObject.GetComponent<RacersOnScreen>()!;
+        BindResult(mainUI.GetScreen<WinScreen>(), outcome, racersOnScreen);
+        BindResult(mainUI.GetScreen<LoseScreen>(), outcome, racersOnScreen);
         if (mainUI.GetScreen<PlayScreen>()?.GameObject.GetComponentInChildren<FirstRaceHint>(includeInactive: true) is { } hint)
         {
             world.HoldOpponentFunc = hint.HoldsOpponent;
@@ -97,12 +98,14 @@ public static class RaceSceneBuilder
         return new RaceScene(root, mainScene, world, mainUI, gameManager, tuning, stage, course, finger);
     }
 
-    private static void BindReason(BaseScreen? page, OutcomeWatch outcome)
+    private static void BindResult(BaseScreen? page, OutcomeWatch outcome, RacersOnScreen racers)
     {
         if (page?.GameObject.GetComponentInChildren<ResultReason>(includeInactive: true) is { } reason)
         {
             reason.Bind(() => outcome.Outcome().Sentence);
         }
+
+        page?.GameObject.GetComponent<ResultLayout>()?.Bind(racers);
     }
 
     /// <summary>Keeps the margin of each win at the goal as the stage's best, before the result moves the stage on.</summary>
@@ -149,8 +152,10 @@ public static class RaceSceneBuilder
         BuildPushImpact(world, bar, cameraUnit, tuning);
         worldObject.AddComponent<CameraFit>().cameraUnit = cameraUnit;
         worldObject.AddComponent<OutcomeWatch>().Bind(world);
+        var camera = cameraUnit.GameObject.GetComponentInChildren<Camera>(includeInactive: true)!;
         var track = worldObject.AddComponent<TrackOnScreen>();
-        track.Bind(cameraUnit.GameObject.GetComponentInChildren<Camera>(includeInactive: true)!, local.Transform);
+        track.Bind(camera, local.Transform);
+        worldObject.AddComponent<RacersOnScreen>().Bind(camera, local, opponent);
         local.BindTrack(track);
         return world;
     }

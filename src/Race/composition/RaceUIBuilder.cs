@@ -192,17 +192,23 @@ public static class RaceUIBuilder
         var root = Screen(templates, typeof(T).Name);
         var screen = root.AddComponent<T>();
         root.AddComponent<Image>().Color = Shade;
-        var band = Anchored(root, "ResultBand", new Vector2(0.5f, 0.62f), new Vector2(1080f, 260f));
+
+        // Two groups that the layout keeps above and below the racers: the headline, and the rewards with the Next button.
+        var headline = Anchored(root, "Headline", new Vector2(0.5f, 0.62f), new Vector2(1080f, ResultPlacement.HeadlineHeight));
+        var band = TopOf(headline, "ResultBand", new Vector2(1080f, 260f));
         var bandImage = band.GameObject.AddComponent<Image>();
         bandImage.Color = ResultBand;
         bandImage.RaycastTarget = false;
-        var text = Anchored(root, "Result", new Vector2(0.5f, 0.62f), new Vector2(1040f, 320f));
+        var text = TopOf(headline, "Result", new Vector2(1040f, 260f));
         Label(text, font, 190, TextAnchor.MiddleCenter, colour, result, shadow: true);
         ScreenMotion.DropIn(text.GameObject, 300f);
-        PushReadoutBuilder.AddReason(root, font);
+        PushReadoutBuilder.AddReason(headline.GameObject, font);
+
+        var rewards = Anchored(root, "Rewards", new Vector2(0.5f, 0.36f), new Vector2(1080f, ResultPlacement.PanelHeight + ResultPlacement.Gap + ResultPlacement.NextHeight));
 
         // The holder pops in after a moment; the button inside it keeps its own press-in scale.
-        var holder = Anchored(root, "NextHolder", new Vector2(0.5f, 0.2f), new Vector2(560f, 180f));
+        var holder = Element(rewards.GameObject, "NextHolder", new Vector2(560f, ResultPlacement.NextHeight));
+        holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(0.5f, 0f);
         ScreenMotion.PopInAfter(holder.GameObject, ScreenMotion.NextButtonDelay);
         var next = FullScreen(holder.GameObject, "NextButton");
         var image = Picture(next, sprites.Button, NextColour);
@@ -214,8 +220,11 @@ public static class RaceUIBuilder
         Label(caption, font, 100, TextAnchor.MiddleCenter, Color.White, NextCaption, shadow: false).RaycastTarget = false;
         screen.nextButton = button;
         root.AddComponent<FocusGroup>().mainButton = button;
-        ProgressUIBuilder.AddExperience(root, font, sprites.Bar);
-        PlaceHouseAd(root, font);
+        ProgressUIBuilder.AddExperience(rewards.GameObject, font, sprites.Bar);
+        var layout = root.AddComponent<ResultLayout>();
+        layout.headline = headline;
+        layout.rewards = rewards;
+        layout.houseAdCard = PlaceHouseAd(root, font);
         return root;
     }
 
@@ -230,7 +239,7 @@ public static class RaceUIBuilder
     }
 
     /// <summary>The promoted game's card fills the band under the Next button; it hides itself when there is nothing to promote.</summary>
-    private static void PlaceHouseAd(GameObject page, Font font)
+    private static RectTransform PlaceHouseAd(GameObject page, Font font)
     {
         var card = HouseAdNativeBuilder.Build(page.Transform, font).GameObject.RequireComponent<RectTransform>();
         card.AnchorMin = new Vector2(0.5f, 0f);
@@ -239,6 +248,7 @@ public static class RaceUIBuilder
         card.OffsetMin = new Vector2(-HouseAdWidth / 2f, HouseAdBottom);
         card.OffsetMax = new Vector2(HouseAdWidth / 2f, -HouseAdGapUnderNext);
         ScreenMotion.PopInAfter(card.GameObject, ScreenMotion.NextButtonDelay);
+        return card;
     }
 
     private static void Badge(GameObject gauge, string name, Font font, Vector2 position, bool flagOnLeft)
@@ -274,6 +284,14 @@ public static class RaceUIBuilder
     {
         var rect = Element(parent, name, size);
         rect.AnchorMin = rect.AnchorMax = anchor;
+        return rect;
+    }
+
+    /// <summary>An element hung from the top edge of its parent.</summary>
+    internal static RectTransform TopOf(RectTransform parent, string name, Vector2 size)
+    {
+        var rect = Element(parent.GameObject, name, size);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
         return rect;
     }
 

@@ -35,7 +35,7 @@ public sealed class WideWindowLayoutTests
             page.Show();
             game.Host.Step(120);
 
-            AssertApartAndOnScreen(game, page.Transform, "Result", "Experience", "NextHolder");
+            AssertApartAndOnScreen(game, page.Transform, "Headline/Result", "Rewards/Experience", "Rewards/NextHolder");
             var next = ScreenRect(page.nextButton.RequireComponent<RectTransform>());
             Assert.True(next.Height >= 40f, $"the Next button is only {next.Height} pixels high on {page.Name}");
             page.Hide();

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quorvane.Platform.Mathematics;
+using Quorvane.Platform.Scene;
+using Quorvane.Platform.UI;
+using Quorvane.Race.Racers;
+
+namespace Quorvane.Race.RaceUI;
+
+/// <summary>
+/// Lays a result page out round the racers: every late step it takes where they are drawn and places the
+/// headline above them and the rewards below (<see cref="ResultPlacement"/>), with the house ad's card
+/// under the Next button. The racers' box grows to hold every frame since the page showed (a cheer
+/// reaches higher than a stand), so the groups settle instead of following each pose; it starts again
+/// when the window changes size.
+/// </summary>
+public sealed class ResultLayout : Component
+{
+    /// <summary>Held clear between the Next button and the card under it.</summary>
+    public const float CardGap = 40f;
+
+    public RectTransform headline = null!;
+    public RectTransform rewards = null!;
+    public RectTransform? houseAdCard;
+
+    private RectTransform page = null!;
+    private RacersOnScreen? racers;
+    private Rect seen;
+    private bool hasSeen;
+    private int seenWidth;
+    private int seenHeight;
+
+    /// <summary>The racers to keep clear of; bound on the live page, since a page copied from its template starts unbound.</summary>
+    public void Bind(RacersOnScreen racersOnScreen)
+    {
+        racers = racersOnScreen ?? throw new ArgumentNullException(nameof(racersOnScreen));
+        racers.CollectShapes();
+    }
+
+    protected override void Awake()
+    {
+        if (headline is null || rewards is null)
+        {
+            throw new InvalidOperationException($"The result layout '{GameObject.Path}' has no headline or rewards.");
+        }
+
+        page = RequireComponent<RectTransform>();
+    }
+
+    protected override void OnEnable()
+    {
+        racers?.CollectShapes();
+        hasSeen = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        var screen = Engine.Screen;
+        if (screen.Width != seenWidth || screen.Height != seenHeight)
+        {
+            (seenWidth, seenHeight) = (screen.Width, screen.Height);
+            hasSeen = false;
+        }
+
+        if (racers is not null && racers.TryGetBounds(out var bounds))
+        {
+            seen = hasSeen ? Rect.FromMinMax(Vector2.Min(seen.Min, bounds.Min), Vector2.Max(seen.Max, bounds.Max)) : bounds;
+            hasSeen = true;
+        }
+
+        var area = page.Rect;
+        var placement = hasSeen
+            ? ResultPlacement.Around(area.Height, PageY(seen.Y, area), PageY(seen.YMax, area))
+            : ResultPlacement.Usual(area.Height);
+        Apply(placement, area.Height);
+    }
+
+    // A screen height in the page's units, from the page's bottom.
+    private float PageY(float screenY, Rect area) => page.ScreenPointToLocal(new Vector2(0f, screenY)).Y - area.Y;
+
+    private void Apply(ResultPlacement placement, float pageHeight)
+    {
+        var scale = new Vector3(placement.Scale, placement.Scale, 1f);
+        Place(headline, new Vector2(0.5f, 0f), placement.HeadlineBottom, scale);
+        rewards.SizeDelta = new Vector2(rewards.SizeDelta.X, placement.RewardsHeight);
+        Place(rewards, new Vector2(0.5f, 1f), placement.RewardsTop, scale);
+        if (houseAdCard is null)
+        {
+            return;
+        }
+
+        // The card keeps its bottom and reaches up to just under the button, never below its own bottom.
+        var bottom = houseAdCard.OffsetMin.Y + (pageHeight * houseAdCard.AnchorMin.Y);
+        var top = MathF.Max(bottom, placement.RewardsTop - (placement.RewardsHeight * placement.Scale) - CardGap);
+        var offset = new Vector2(houseAdCard.OffsetMax.X, top - (pageHeight * houseAdCard.AnchorMax.Y));
+        if (houseAdCard.OffsetMax != offset)
+        {
+            houseAdCard.OffsetMax = offset;
+        }
+    }
+
+    private static void Place(RectTransform group, Vector2 pivot, float y, Vector3 scale)
+    {
+        group.AnchorMin = group.AnchorMax = Vector2.Zero with { X = 0.5f };
+        group.Pivot = pivot;
+        group.AnchoredPosition = new Vector2(0f, y);
+        if (group.Transform.LocalScale != scale)
+        {
+            group.Transform.LocalScale = scale;
+        }
+    }
+}
