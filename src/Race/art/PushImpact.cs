@@ -29,16 +29,22 @@ public sealed class PushImpact : Component
     public const float SparksPerSecond = 90f;
     public const int StartBurst = 16;
 
-    public World world = null!;
-    public ParticleSystem sparks = null!;
-    public ShapeRenderer glow = null!;
-    public ChasingCameraUnit? cameraUnit;
+    private World world = null!;
+    private ParticleSystem sparks = null!;
+    private ShapeRenderer glow = null!;
+    private ChasingCameraUnit? cameraUnit;
 
     private PushSide side;
     private float kickElapsed = KickTime;
 
     /// <summary>Who moves the bar in this frame, or <see cref="PushSide.None"/> while it stands still.</summary>
     public PushSide Side => side;
+
+    /// <summary>The lit stretch of bar, shown in the pusher's colour while the bar moves.</summary>
+    public ShapeRenderer Glow => glow;
+
+    /// <summary>The sparks thrown from the contact while the bar moves.</summary>
+    public ParticleSystem Sparks => sparks;
 
     /// <summary>Whether the camera is being kicked by the local racer's shove.</summary>
     public bool Kicking => kickElapsed < KickTime;
@@ -50,6 +56,15 @@ public sealed class PushImpact : Component
         > MovingSpeed => PushSide.Opponent,
         _ => PushSide.None,
     };
+
+    /// <summary>The race it follows, its sparks and lit stretch of bar, and the camera its kick moves (none: no kick).</summary>
+    public void Bind(World raceWorld, ParticleSystem pushSparks, ShapeRenderer barGlow, ChasingCameraUnit? raceCamera)
+    {
+        world = raceWorld ?? throw new ArgumentNullException(nameof(raceWorld));
+        sparks = pushSparks ?? throw new ArgumentNullException(nameof(pushSparks));
+        glow = barGlow ?? throw new ArgumentNullException(nameof(barGlow));
+        cameraUnit = raceCamera;
+    }
 
     public static Color ColourOf(PushSide side) => side == PushSide.Local ? RacePalette.Local : RacePalette.Opponent;
 

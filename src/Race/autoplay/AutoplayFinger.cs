@@ -26,11 +26,6 @@ public sealed class AutoplayFinger : Component
     /// <summary>How far ahead, in units, the finger looks for items.</summary>
     public float lookAhead = 16f;
 
-    public StageData? stage;
-
-    /// <summary>How it plays the races; pages are tapped the same way by every profile.</summary>
-    public FingerProfile profile = FingerProfile.Expert;
-
     private const float ProbeMargin = 0.7f;
     private const float JoystickNudge = 40f;
 
@@ -52,6 +47,10 @@ public sealed class AutoplayFinger : Component
     private const float GapMinWidth = 1f;
 
     private MainScene scene = null!;
+    private StageData? stage;
+
+    // How it plays the races; pages are tapped the same way by every profile.
+    private FingerProfile profile = FingerProfile.Expert;
     private CasualSteering? casual;
     private TrackOnScreen? track;
     private BaseScreen? page;
@@ -73,6 +72,16 @@ public sealed class AutoplayFinger : Component
 
     /// <summary>Whether the current race's temper is careless, running the racer into a gap.</summary>
     public bool Careless => careless;
+
+    /// <summary>How it plays, and the stage it plays on; unbound, an expert that sees no ground ahead.</summary>
+    public void Bind(FingerProfile player, StageData raced)
+    {
+        profile = player;
+        ChangeStage(raced);
+    }
+
+    /// <summary>The stage whose ground and goal it plays towards from now on.</summary>
+    public void ChangeStage(StageData raced) => stage = raced ?? throw new ArgumentNullException(nameof(raced));
 
     protected override void Awake() => scene = GetComponentInParent<MainScene>(includeInactive: true)
         ?? throw new InvalidOperationException($"The autoplay finger '{GameObject.Path}' is not inside a race scene.");

@@ -7,9 +7,8 @@ namespace Quorvane.Race.Composition;
 /// <summary>Writes one line to the log per race: its stage, how it ended, how long it ran and where the bar stood.</summary>
 public sealed class RaceLog : Component
 {
-    public World world = null!;
-    public StageCourse course = null!;
-
+    private World world = null!;
+    private StageCourse course = null!;
     private bool racing;
     private float raceTime;
 
@@ -24,6 +23,12 @@ public sealed class RaceLog : Component
             _ => "lost at the goal",
         };
         return string.Create(CultureInfo.InvariantCulture, $"Race over: stage {stage}, {outcome}, {seconds:0.0} s, bar x {barX:0.00}");
+    }
+
+    public void Bind(World raceWorld, StageCourse stageCourse)
+    {
+        world = raceWorld ?? throw new ArgumentNullException(nameof(raceWorld));
+        course = stageCourse ?? throw new ArgumentNullException(nameof(stageCourse));
     }
 
     public void OnFinish(bool localWon) =>

@@ -52,21 +52,13 @@ public static class RaceSceneBuilder
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
         resources.eatEffectTemplate = EatEffect(templates.Transform);
 
-        var sound = engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>();
-        sound.world = world;
-
-        var award = engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>();
-        award.mainScene = mainScene;
-        award.unlocks = unlocks;
-        sound.mainUI = mainUI;
+        engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>().Bind(world, mainUI);
+        engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>().Bind(mainScene, unlocks);
 
         var course = world.GameObject.AddComponent<StageCourse>();
-        course.world = world;
-        course.progression = progression;
-        course.Built(stageNumber, stage);
+        course.Bind(world, progression, stageNumber, stage);
         var raceLog = world.GameObject.AddComponent<RaceLog>();
-        raceLog.world = world;
-        raceLog.course = course;
+        raceLog.Bind(world, course);
 
         // The log names the stage just raced, so it hears the outcome before the progression moves on.
         mainScene.ResetAction += course.Prepare;
@@ -77,9 +69,8 @@ public static class RaceSceneBuilder
         var finger = autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
         if (finger is not null)
         {
-            finger.stage = stage;
-            finger.profile = player;
-            course.ChangeStageAction += changed => finger.stage = changed;
+            finger.Bind(player, stage);
+            course.ChangeStageAction += finger.ChangeStage;
         }
 
         root.SetActive(true);
@@ -147,10 +138,9 @@ public static class RaceSceneBuilder
         var cameraUnit = BuildCameraRig(worldObject.Transform, tuning);
 
         var world = worldObject.AddComponent<World>();
-        world.playerSpeed = tuning.PlayerSpeed;
-        world.pushBarSize = tuning.PushBarSize;
+        world.Bind(tuning);
         BuildPushImpact(world, bar, cameraUnit, tuning);
-        worldObject.AddComponent<CameraFit>().cameraUnit = cameraUnit;
+        worldObject.AddComponent<CameraFit>().Bind(cameraUnit);
         worldObject.AddComponent<OutcomeWatch>().Bind(world);
         var camera = cameraUnit.GameObject.GetComponentInChildren<Camera>(includeInactive: true)!;
         var track = worldObject.AddComponent<TrackOnScreen>();
@@ -175,11 +165,7 @@ public static class RaceSceneBuilder
             0.6f);
         var sparks = engine.CreateObject("PushSparks", world.Transform).AddComponent<Platform.Particles.ParticleSystem>();
         PushImpactArt.ConfigureSparks(sparks);
-        var impact = world.GameObject.AddComponent<PushImpact>();
-        impact.world = world;
-        impact.glow = glow;
-        impact.sparks = sparks;
-        impact.cameraUnit = cameraUnit;
+        world.GameObject.AddComponent<PushImpact>().Bind(world, sparks, glow, cameraUnit);
     }
 
     private static ChasingCameraUnit BuildCameraRig(Transform world, RaceTuning tuning)

@@ -31,7 +31,7 @@ public static class RacerBuilder
     {
         ArgumentNullException.ThrowIfNull(tuning);
         var racer = Racer<Player>(players, "Opponent", tuning, -tuning.RacerStartX, RacerColors.Opponent);
-        racer.controlSpeed = opponent.ControlSpeed;
+        racer.BindSteering(opponent);
         var engine = players.GameObject.Engine;
         var row = engine.CreateObject("Raycasters", racer.Transform);
         foreach (var offset in ProbeOffsets)
@@ -41,7 +41,7 @@ public static class RacerBuilder
 
         Probe(racer.Transform, "ItemPointRaycaster", new Vector3(0f, ProbeHeight, 0f), ProbeLength);
         var controller = racer.GameObject.AddComponent<AiController>();
-        controller.slideSpeed = opponent.SlideSpeed;
+        controller.BindSteering(opponent);
         return racer;
     }
 

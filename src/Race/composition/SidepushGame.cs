@@ -118,9 +118,7 @@ public sealed class SidepushGame
 
         if (options.OpenPage is { } page)
         {
-            var opener = mainUI.GameObject.AddComponent<PageOpener>();
-            opener.page = page;
-            opener.registry = mainUI;
+            mainUI.GameObject.AddComponent<PageOpener>().Bind(page, mainUI);
         }
 
         return new SidepushGame(scene!, new GamePacing(options.Autoplay));

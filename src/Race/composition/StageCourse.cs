@@ -15,8 +15,8 @@ public sealed class StageCourse : Component
     public const string TrackName = "Track";
     public const string StageName = "Stage";
 
-    public World world = null!;
-    public StageProgression progression = null!;
+    private World world = null!;
+    private StageProgression progression = null!;
 
     /// <summary>Told the stage data each time the track is built anew.</summary>
     public Action<StageData>? ChangeStageAction;
@@ -26,8 +26,15 @@ public sealed class StageCourse : Component
 
     public StageData Stage { get; private set; } = null!;
 
-    /// <summary>Records the stage the scene was built with.</summary>
-    public void Built(int number, StageData stage)
+    /// <summary>The world whose track it keeps, the player's progression, and the stage the scene was built with.</summary>
+    public void Bind(World raceWorld, StageProgression stages, int number, StageData stage)
+    {
+        world = raceWorld ?? throw new ArgumentNullException(nameof(raceWorld));
+        progression = stages ?? throw new ArgumentNullException(nameof(stages));
+        Built(number, stage);
+    }
+
+    private void Built(int number, StageData stage)
     {
         BuiltStage = number;
         Stage = stage;
@@ -62,16 +69,8 @@ public sealed class StageCourse : Component
         }
 
         building.Destroy();
-        world.stage = built;
-        Sharpen(world, stage.Opponent);
+        world.ChangeStage(built, stage.Opponent);
         Built(number, stage);
         ChangeStageAction?.Invoke(stage);
-    }
-
-    public static void Sharpen(World world, OpponentTuning opponent)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        world.opponent.controlSpeed = opponent.ControlSpeed;
-        world.aiController.slideSpeed = opponent.SlideSpeed;
     }
 }

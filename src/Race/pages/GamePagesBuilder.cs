@@ -53,7 +53,7 @@ public static class GamePagesBuilder
         }
 
         var settings = SettingsScreenBuilder.Build(templates, font, GameSettingsRows.RowNames, GameSettingsRows.KeysText);
-        settings.AddComponent<GameSettingsRows>().unlocks = unlocks;
+        settings.AddComponent<GameSettingsRows>().Bind(unlocks);
         AddVersionLine(settings, font);
         screenTemplates.Add(settings);
 
@@ -84,17 +84,16 @@ public static class GamePagesBuilder
         // The world finds its racers when it wakes; this runs while the scene is still being built.
         var racer = world.GetComponentInChildren<Racers.LocalPlayer>(includeInactive: true)
             ?? throw new InvalidOperationException($"The world '{world.GameObject.Path}' has no local racer.");
-        var dresser = racer.GameObject.AddComponent<OutfitDresser>();
-        dresser.model = racer.Transform.Find(RacerFigure.ModelName)
+        var model = racer.Transform.Find(RacerFigure.ModelName)
             ?? racer.GameObject.GetComponentInChildren<Platform.Animation.AnimationController>(includeInactive: true)?.Transform
             ?? throw new InvalidOperationException($"The racer '{racer.GameObject.Path}' has no figure to dress.");
-        dresser.racing = () => world.IsRacing;
-        dresser.unlocks = unlocks;
+
+        var dresser = racer.GameObject.AddComponent<OutfitDresser>();
 
         // The sparks stay where the racer left them, so they hang on the world rather than on the racer.
         var trail = world.Engine.CreateObject("Trail", world.Transform).AddComponent<RacerTrail>();
         trail.racer = racer.Transform;
-        dresser.trail = trail;
+        dresser.Bind(model, unlocks, trail, () => world.IsRacing);
         return dresser;
     }
 

@@ -28,12 +28,15 @@ public sealed class GameSettingsRows : Component
 
     public static readonly string[] RowNames = [OutfitRow, RateRow, GamesRow, PolicyRow];
 
-    public UnlockLadder unlocks = null!;
-
+    // Handed to the settings page's template, so every copy of the page has it.
+    [Authored]
+    private UnlockLadder unlocks = null!;
     private SettingsButton outfit = null!;
     private MainUI registry = null!;
     private Sprite gift = null!;
     private int shownOutfit = -1;
+
+    public void Bind(UnlockLadder ladder) => unlocks = ladder ?? throw new ArgumentNullException(nameof(ladder));
 
     protected override void Awake()
     {

@@ -12,22 +12,27 @@ namespace Quorvane.Race.Pages;
 /// </summary>
 public sealed class OutfitDresser : Component
 {
-    /// <summary>The racer's figure.</summary>
-    public Transform model = null!;
-
-    public UnlockLadder unlocks = null!;
-
-    /// <summary>The sparks behind the racer, shown during a race when the player has a trail on.</summary>
-    public RacerTrail trail = null!;
-
-    /// <summary>Whether a race is running, when the outfit stays as it is.</summary>
-    public Func<bool> racing = () => false;
-
+    private Transform model = null!;
+    private UnlockLadder unlocks = null!;
+    private RacerTrail trail = null!;
+    private Func<bool> racing = () => false;
     private OutfitData? worn;
     private bool wasRacing;
 
     /// <summary>The id of the outfit worn now, or -1 before the first frame.</summary>
     public int Worn => worn?.Id ?? -1;
+
+    /// <summary>
+    /// The racer's figure, the ladder that says what it wears, the sparks behind it (shown during a race when
+    /// the player has a trail on) and whether a race is running, when the outfit stays as it is.
+    /// </summary>
+    public void Bind(Transform figure, UnlockLadder ladder, RacerTrail sparks, Func<bool> raceRunning)
+    {
+        model = figure ?? throw new ArgumentNullException(nameof(figure));
+        unlocks = ladder ?? throw new ArgumentNullException(nameof(ladder));
+        trail = sparks ?? throw new ArgumentNullException(nameof(sparks));
+        racing = raceRunning ?? throw new ArgumentNullException(nameof(raceRunning));
+    }
 
     protected override void Update()
     {

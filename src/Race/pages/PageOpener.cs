@@ -19,8 +19,15 @@ public sealed class PageOpener : Component
 
     public static readonly string[] Pages = [Settings, Social, Rate, Wardrobe, Stages];
 
-    public string page = Settings;
-    public MainUI registry = null!;
+    private string page = Settings;
+    private MainUI registry = null!;
+
+    /// <summary>Opens <paramref name="name"/>, one of <see cref="Pages"/>, from <paramref name="screens"/>.</summary>
+    public void Bind(string name, MainUI screens)
+    {
+        page = name ?? throw new ArgumentNullException(nameof(name));
+        registry = screens ?? throw new ArgumentNullException(nameof(screens));
+    }
 
     protected override void Update()
     {

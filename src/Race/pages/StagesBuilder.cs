@@ -29,7 +29,7 @@ public static class StagesBuilder
         var tilesHeight = (rows * TileSize.Y) + ((rows - 1) * Gap);
         var height = Top + tilesHeight + 40f + 110f + 50f;
         var (screen, panel, close) = PageFrame.Build<StagesScreen>(templates, font, StagesScreen.Head, height);
-        screen.progression = progression;
+        screen.Bind(progression);
         screen.closeButton = close;
 
         var grid = AtTop(panel, "Tiles", new Vector2((Columns * TileSize.X) + ((Columns - 1) * Gap), tilesHeight), -Top);

@@ -18,17 +18,21 @@ public sealed class StagesScreen : BaseScreen
     public const string Head = "Stages";
     public const string NotWonYet = "Not won yet";
 
-    public StageProgression progression = null!;
     public Button closeButton = null!;
     public Button previousLapButton = null!;
     public Button nextLapButton = null!;
     public Text lapText = null!;
 
+    // Handed to the template, so every copy of the page has it.
+    [Authored]
+    private StageProgression progression = null!;
     private StageTile[] tiles = [];
     private MainScene mainScene = null!;
     private int lap = 1;
 
     public IReadOnlyList<StageTile> Tiles => tiles;
+
+    public StageProgression Progression => progression;
 
     /// <summary>The lap the page shows, from 1.</summary>
     public int Lap => lap;
@@ -36,6 +40,8 @@ public sealed class StagesScreen : BaseScreen
     public static string BestCaption(float margin) => string.Create(CultureInfo.InvariantCulture, $"Best {margin:0.0} m");
 
     public static string LapCaption(int lap) => string.Create(CultureInfo.InvariantCulture, $"LAP {lap}");
+
+    public void Bind(StageProgression stages) => progression = stages ?? throw new ArgumentNullException(nameof(stages));
 
     public override void Init()
     {

@@ -32,7 +32,7 @@ public static class WardrobeBuilder
         var trailsHeight = (trailRows * TrailTileSize.Y) + ((trailRows - 1) * Gap);
         var height = Top + outfitsHeight + 40f + trailsHeight + 60f;
         var (screen, panel, close) = PageFrame.Build<WardrobeScreen>(templates, font, WardrobeScreen.Head, height);
-        screen.unlocks = unlocks;
+        screen.Bind(unlocks);
         screen.closeButton = close;
 
         var tileShape = RoundedRectTexture.Create(90, 100, 14f, "WardrobeTile");

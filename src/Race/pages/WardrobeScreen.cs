@@ -19,9 +19,11 @@ public sealed class WardrobeScreen : BaseScreen
     public const string GiftLock = "FREE GIFT";
     public const string NoTrailName = "No trail";
 
-    public UnlockLadder unlocks = null!;
     public Button closeButton = null!;
 
+    // Handed to the template, so every copy of the page has it.
+    [Authored]
+    private UnlockLadder unlocks = null!;
     private WardrobeTile[] tiles = [];
     private MainUI registry = null!;
     private PlayerPrefs prefs = null!;
@@ -29,7 +31,11 @@ public sealed class WardrobeScreen : BaseScreen
 
     public IReadOnlyList<WardrobeTile> Tiles => tiles;
 
+    public UnlockLadder Unlocks => unlocks;
+
     public static string RankLock(int rank) => string.Create(CultureInfo.InvariantCulture, $"RANK {rank}");
+
+    public void Bind(UnlockLadder ladder) => unlocks = ladder ?? throw new ArgumentNullException(nameof(ladder));
 
     public override void Init()
     {

@@ -9,14 +9,21 @@ namespace Quorvane.Race.Progress;
 /// <summary>Gives every finished race its experience and hands the gain, with what a rank-up unlocked, to the result page that shows next.</summary>
 public sealed class ExperienceAward : Component
 {
-    public MainScene mainScene = null!;
-    public UnlockLadder unlocks = null!;
+    private MainScene mainScene = null!;
+    private UnlockLadder unlocks = null!;
 
     private ExperiencePanel winPanel = null!;
     private ExperiencePanel losePanel = null!;
 
     /// <summary>The last race's gain, or none before the first race ends.</summary>
     public ExperienceGain? LastGain { get; private set; }
+
+    /// <summary>The race scene whose finished races it rewards, and the ladder that says what a rank-up unlocked.</summary>
+    public void Bind(MainScene raceScene, UnlockLadder ladder)
+    {
+        mainScene = raceScene ?? throw new ArgumentNullException(nameof(raceScene));
+        unlocks = ladder ?? throw new ArgumentNullException(nameof(ladder));
+    }
 
     protected override void Start()
     {

@@ -11,7 +11,9 @@ namespace Quorvane.Race.Race;
 /// </summary>
 public sealed class CameraFit : Component
 {
-    public ChasingCameraUnit cameraUnit = null!;
+    private ChasingCameraUnit cameraUnit = null!;
+
+    public void Bind(ChasingCameraUnit raceCamera) => cameraUnit = raceCamera ?? throw new ArgumentNullException(nameof(raceCamera));
 
     protected override void Awake()
     {

@@ -79,6 +79,23 @@ public sealed class World : Component
     public static float CameraLength(float screenRatio) =>
         float.Lerp(20f, 30f, Math.Clamp((screenRatio - 1.3f) / 0.79999995f, 0f, 1f));
 
+    /// <summary>The race's forward speed and the bar's width, from the tuning.</summary>
+    public void Bind(RaceTuning tuning)
+    {
+        ArgumentNullException.ThrowIfNull(tuning);
+        playerSpeed = tuning.PlayerSpeed;
+        pushBarSize = tuning.PushBarSize;
+    }
+
+    /// <summary>A stage built anew replaces the one raced, and the opponent steers as that stage's opponent does.</summary>
+    public void ChangeStage(Stage built, OpponentTuning opponentTuning)
+    {
+        ArgumentNullException.ThrowIfNull(built);
+        stage = built;
+        opponent.BindSteering(opponentTuning);
+        aiController.BindSteering(opponentTuning);
+    }
+
     public void Init()
     {
         stage.Init();

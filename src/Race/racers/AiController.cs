@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Physics;
 using Quorvane.Platform.Scene;
+using Quorvane.Race.Data;
 
 namespace Quorvane.Race.Racers;
 
@@ -37,6 +38,9 @@ public sealed class AiController : Component
     private Action<float> steerAction = null!;
 
     public Player Player => player;
+
+    /// <summary>How hard it steers: its stage's opponent's sideways command.</summary>
+    public void BindSteering(OpponentTuning tuning) => slideSpeed = tuning.SlideSpeed;
 
     public float TargetX => targetX;
 

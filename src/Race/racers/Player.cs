@@ -5,6 +5,7 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Physics;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.Timing;
+using Quorvane.Race.Data;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Kit;
 
@@ -142,6 +143,9 @@ public class Player : Component
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scaleUpTime);
         growthTime = scaleUpTime;
     }
+
+    /// <summary>How fast a steered opponent moves sideways: its stage's multiplier of a steering command.</summary>
+    public void BindSteering(OpponentTuning tuning) => controlSpeed = tuning.ControlSpeed;
 
     public void Play()
     {

@@ -27,17 +27,11 @@ public sealed class RaceSoundDirector : Component
     /// <summary>Bar speeds below this (units a second) are a bar standing still, which is silent.</summary>
     public const float MovingBarSpeed = World.ShoveSpeed;
 
-    public World world = null!;
+    private World world = null!;
+    private MainUI? mainUI;
 
-    /// <summary>Where the screens are found when they are not given one by one.</summary>
-    public MainUI? mainUI;
-    public TitleScreen? titleScreen;
-    public WinScreen? winScreen;
-    public LoseScreen? loseScreen;
-
-    /// <summary>Plays one sound; unset, the sound manager's, which stays silent while sound is off.</summary>
-    public Action<SoundType, float>? play;
-
+    // Plays one sound; unset, the sound manager's, which stays silent while sound is off.
+    private Action<SoundType, float>? play;
     private AudioSource? music;
     private bool pushing;
     private float scrapeTimer;
@@ -54,6 +48,17 @@ public sealed class RaceSoundDirector : Component
 
     public bool IsMusicOn => music is { IsPlaying: true };
 
+    /// <summary>
+    /// The race it listens to, the screens whose buttons it hears (none: no taps), and where its sounds go
+    /// (none: the sound manager).
+    /// </summary>
+    public void Bind(World raceWorld, MainUI? screens = null, Action<SoundType, float>? player = null)
+    {
+        world = raceWorld ?? throw new ArgumentNullException(nameof(raceWorld));
+        mainUI = screens;
+        play = player;
+    }
+
     protected override void Start()
     {
         if (world is null)
@@ -61,9 +66,9 @@ public sealed class RaceSoundDirector : Component
             throw new InvalidOperationException($"'{GameObject.Path}' has no world to listen to.");
         }
 
-        titleScreen ??= mainUI?.GetScreen<TitleScreen>();
-        winScreen ??= mainUI?.GetScreen<WinScreen>();
-        loseScreen ??= mainUI?.GetScreen<LoseScreen>();
+        var titleScreen = mainUI?.GetScreen<TitleScreen>();
+        var winScreen = mainUI?.GetScreen<WinScreen>();
+        var loseScreen = mainUI?.GetScreen<LoseScreen>();
         if (titleScreen is not null)
         {
             titleScreen.StartAction += OnTap;

@@ -56,18 +56,18 @@ public sealed class PushFeedbackTests : IDisposable
         Drag(20);
 
         Assert.Equal(PushSide.Local, impact.Side);
-        Assert.True(impact.glow.GameObject.ActiveSelf);
-        Assert.Equal(Platform.Mathematics.Color.Lerp(RacePalette.Local, Platform.Mathematics.Color.White, 0.25f), impact.glow.Color);
-        Assert.True(impact.sparks.IsPlaying);
-        Assert.True(impact.sparks.ParticleCount > 0);
+        Assert.True(impact.Glow.GameObject.ActiveSelf);
+        Assert.Equal(Platform.Mathematics.Color.Lerp(RacePalette.Local, Platform.Mathematics.Color.White, 0.25f), impact.Glow.Color);
+        Assert.True(impact.Sparks.IsPlaying);
+        Assert.True(impact.Sparks.ParticleCount > 0);
         Assert.NotEqual(fixture.World.cameraUnit.initOffset, fixture.World.cameraUnit.offset);
 
         fixture.Host.PointerUp();
         fixture.Host.Step(30);
 
         Assert.Equal(PushSide.None, impact.Side);
-        Assert.False(impact.glow.GameObject.ActiveSelf);
-        Assert.False(impact.sparks.IsPlaying);
+        Assert.False(impact.Glow.GameObject.ActiveSelf);
+        Assert.False(impact.Sparks.IsPlaying);
         Assert.False(impact.Kicking);
         Assert.Equal(fixture.World.cameraUnit.initOffset, fixture.World.cameraUnit.offset);
     }

@@ -29,7 +29,7 @@ public sealed class GamePagesTests : IDisposable
 
     private WardrobeScreen Wardrobe => fixture.UI.GetScreen<WardrobeScreen>()!;
 
-    private WardrobeTile GiftTile => Wardrobe.Tiles.First(tile => tile.IsOutfit && Wardrobe.unlocks.Outfits[tile.outfitIndex].Gift);
+    private WardrobeTile GiftTile => Wardrobe.Tiles.First(tile => tile.IsOutfit && Wardrobe.Unlocks.Outfits[tile.outfitIndex].Gift);
 
     public void Dispose() => fixture.Dispose();
 

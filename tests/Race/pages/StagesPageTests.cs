@@ -52,7 +52,7 @@ public sealed class StagesPageTests : IDisposable
         Stages.OnClickTile(Tile(5));
         fixture.Host.Step();
         Assert.True(RaceSceneFixture.Shown(Stages));
-        Assert.Equal(3, Stages.progression.Current);
+        Assert.Equal(3, Stages.Progression.Current);
 
         Stages.OnClickTile(Tile(2));
         fixture.Host.Step(2);
@@ -61,7 +61,7 @@ public sealed class StagesPageTests : IDisposable
         Assert.True(RaceSceneFixture.Shown(fixture.Title));
         Assert.Equal(2, fixture.Scene.Course.BuiltStage);
         Assert.Equal("STAGE 2", fixture.Title.GameObject.GetComponentInChildren<StageLabel>()!.text.Value);
-        Assert.Equal(3, Stages.progression.Reached);
+        Assert.Equal(3, Stages.Progression.Reached);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class StagesPageTests : IDisposable
             world.SetBarX(-2.4f);
             fixture.Host.StepUntil(() => RaceSceneFixture.Shown(fixture.Win), 120);
 
-            Assert.Equal(2.4f, Stages.progression.BestMargin(3), 2);
+            Assert.Equal(2.4f, Stages.Progression.BestMargin(3), 2);
             Assert.Equal(240, PlayerPrefsManager.BestScore);
             fixture.Host.Step();
             IKeyValueStore.Of(fixture.Engine).Save();

@@ -63,7 +63,7 @@ public sealed class WardrobeTests : IDisposable
         fixture.Host.Step();
 
         Assert.True(RaceSceneFixture.Shown(Wardrobe));
-        Assert.Equal(Wardrobe.unlocks.Outfits.Count + Wardrobe.unlocks.Trails.Count + 1, Wardrobe.Tiles.Count);
+        Assert.Equal(Wardrobe.Unlocks.Outfits.Count + Wardrobe.Unlocks.Trails.Count + 1, Wardrobe.Tiles.Count);
         Assert.False(Tile("Classic").lockPlate.ActiveSelf);
         Assert.True(Tile("Classic").worn.ActiveSelf);
         Assert.False(Tile("Sunset").lockPlate.ActiveSelf);
@@ -146,12 +146,12 @@ public sealed class WardrobeTests : IDisposable
     }
 
     private WardrobeTile Tile(string outfit) =>
-        Wardrobe.Tiles.First(tile => tile.IsOutfit && Wardrobe.unlocks.Outfits[tile.outfitIndex].Name == outfit);
+        Wardrobe.Tiles.First(tile => tile.IsOutfit && Wardrobe.Unlocks.Outfits[tile.outfitIndex].Name == outfit);
 
     private void AssertWears(string name)
     {
         fixture.Host.Step();
-        var outfit = Wardrobe.unlocks.Outfits.First(o => o.Name == name);
+        var outfit = Wardrobe.Unlocks.Outfits.First(o => o.Name == name);
         var model = fixture.Local.Transform.Require(RacerFigure.ModelName).GameObject;
         var shirt = model.GetComponentsInChildren<ShapeRenderer>().First(piece => piece.GameObject.Name == "Shirt");
         Assert.Equal(outfit.Shirt, shirt.Color);

@@ -13,8 +13,7 @@ public sealed class RaceSoundDirectorTests : IDisposable
     public RaceSoundDirectorTests()
     {
         director = fixture.Engine.CreateInactiveObject("Sound").AddComponent<RaceSoundDirector>();
-        director.world = fixture.World;
-        director.play = (sound, volume) => played.Add((sound, volume));
+        director.Bind(fixture.World, player: (sound, volume) => played.Add((sound, volume)));
         director.GameObject.SetActive(true);
         fixture.World.Init();
         fixture.Race.Host.Step();
