@@ -25,6 +25,9 @@ internal sealed class RaceSceneFixture : IDisposable
         Host = new HeadlessHost(seed, frameDuration);
         Engine.Screen.Set(ScreenWidth, ScreenHeight, 400f);
         Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
+
+        // The day counts and the day's wins read the date: the game starts on the same one in every run.
+        AppClock.Of(Engine).Provider = new SteppedClock();
         beforeBuild?.Invoke(Engine);
         Game = SidepushGame.Compose(Engine, new RaceSceneOptions { Autoplay = autoplay, ContentServer = contentServer, Player = player });
     }

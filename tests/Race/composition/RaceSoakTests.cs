@@ -1,8 +1,14 @@
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Race.Art;
 using Xunit.Abstractions;
 
 namespace Quorvane.Race.Tests.Composition;
 
+/// <summary>
+/// The soak reads the memory the whole process holds, so it runs alone: with other tests beside it, their
+/// engines come and go inside its measure.
+/// </summary>
+[Collection(RunsAloneCollection.Name)]
 public sealed class RaceSoakTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 30f;
@@ -13,6 +19,9 @@ public sealed class RaceSoakTests(ITestOutputHelper output)
     public void FiftyAutoplayedRacesEachEndInTimeWithBothOutcomesAFallAndNoLeak()
     {
         using var fixture = new RaceSceneFixture(seed: 2024, autoplay: true, frameDuration: Frame);
+
+        // The outfit pictures are drawn on other threads; landing between the two readings, they would count as a leak.
+        fixture.Scene.GameManager.GetComponentInChildren<CharacterPreviews>()!.WaitForPictures();
         var durations = new List<float>();
         var wins = 0;
         var falls = 0;
