@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Text.Json;
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Storage;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -62,9 +64,8 @@ public sealed class MultisamplingMemory(string dataFolder)
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temporary = FilePath + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            var text = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
             {
                 writer.WriteStartObject();
                 writer.WriteBoolean("multisampling", multisampling);
@@ -72,7 +73,8 @@ public sealed class MultisamplingMemory(string dataFolder)
                 writer.WriteEndObject();
             }
 
-            File.Move(temporary, FilePath, overwrite: true);
+            // Through a temporary file that a failed write removes, so a full disk leaves nothing behind.
+            AtomicFile.WriteAllBytes(FilePath, text.WrittenSpan);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -54,6 +54,20 @@ public sealed class MultisamplingMemoryTests
         Assert.Equal(0, log.WarningCount);
     }
 
+    [Fact]
+    public void AWriteThatFailsLeavesOneWarningAndNoTemporaryFile()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+
+        // The rename onto a folder fails after the new text is written, as a full disk fails the write.
+        Directory.CreateDirectory(Path.Combine(folder.Path, MultisamplingMemory.FileName));
+        new MultisamplingMemory(folder.Path).Write(false, "llvmpipe", log);
+
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal([Path.Combine(folder.Path, MultisamplingMemory.FileName)], Directory.EnumerateFileSystemEntries(folder.Path));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
