@@ -14,8 +14,6 @@ public sealed class RaceMemoryLog
 
     public IReadOnlyList<long> ResidentBytes => residentBytes;
 
-    public IReadOnlyList<long> HeapBytes => heapBytes;
-
     /// <summary>Keeps one reading, taken between races once memory was handed back.</summary>
     public void Record(long resident, long heap)
     {

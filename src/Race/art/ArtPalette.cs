@@ -29,8 +29,6 @@ public static class ArtPalette
 
     public static readonly Color Gold = Color.FromBytes(255, 206, 40);
 
-    public static readonly Color Cloud = Color.FromBytes(255, 255, 255);
-
     public static readonly Color[] GateBlocks =
     [
         Color.FromBytes(255, 64, 96),

@@ -15,7 +15,6 @@ public sealed class CasualSteering
 {
     /// <summary>Seconds between two looks, and from a look to the finger acting on it.</summary>
     public const float PlanInterval = 0.25f;
-    public const float ReactionTime = 0.25f;
 
     /// <summary>Largest aiming error, in units either way.</summary>
     public const float AimError = 1f;

@@ -5,8 +5,6 @@ namespace Quorvane.Race.Progress;
 /// <summary>What one race earned: the experience gained and the rank and total before and after.</summary>
 public readonly record struct ExperienceGain(int Gained, int ExpBefore, int RankBefore, int ExpAfter, int RankAfter)
 {
-    public bool RankedUp => RankAfter > RankBefore;
-
     /// <summary>The placing that earns the experience: first for a win, second for a loss.</summary>
     public static int Placing(bool won) => won ? 1 : 2;
 

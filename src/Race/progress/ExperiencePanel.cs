@@ -39,9 +39,6 @@ public sealed class ExperiencePanel : Component
     private int shownRank;
     private bool risenThisTime;
 
-    /// <summary>The rank the panel shows now.</summary>
-    public int ShownRank => shownRank;
-
     /// <summary>Whether the count-up, or the rank-up moment after it, is still on.</summary>
     public bool IsPresenting => presentRoutine is { IsRunning: true };
 

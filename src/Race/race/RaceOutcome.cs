@@ -8,8 +8,6 @@ namespace Quorvane.Race.Race;
 /// </summary>
 public readonly record struct RaceOutcome(RaceEnd End, float Margin)
 {
-    public bool LocalWon => End is RaceEnd.WonAtGoal or RaceEnd.PushedThemOff or RaceEnd.TheyFell;
-
     /// <summary>The sentence the result page gives.</summary>
     public string Sentence => End switch
     {

@@ -63,8 +63,6 @@ public sealed class World : Component
     private float barVelocity;
     private Action<float> raceUpdateAction = null!;
 
-    public string LocalCountry => localCountry;
-
     public bool LocalPushing => localPushing;
 
     public bool OpponentPushing => opponentPushing;
