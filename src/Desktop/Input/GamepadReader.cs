@@ -35,9 +35,6 @@ public sealed class GamepadReader(Log log)
     private int stickX;
     private int stickY;
 
-    /// <summary>The controller in use, or −1.</summary>
-    public int Pad => pad;
-
     /// <summary>Reads the controller into <paramref name="input"/>; its steering, −1 to 1, 0 without one.</summary>
     public float Read(IInputDevices devices, InputState input)
     {

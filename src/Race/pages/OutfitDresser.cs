@@ -19,9 +19,6 @@ public sealed class OutfitDresser : Component
     private OutfitData? worn;
     private bool wasRacing;
 
-    /// <summary>The id of the outfit worn now, or -1 before the first frame.</summary>
-    public int Worn => worn?.Id ?? -1;
-
     /// <summary>
     /// The racer's figure, the ladder that says what it wears, the sparks behind it (shown during a race when
     /// the player has a trail on) and whether a race is running, when the outfit stays as it is.

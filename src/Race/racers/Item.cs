@@ -23,8 +23,6 @@ public sealed class Item : Component
     private GameObject? effectObject;
     private ParticleMainSettings? effectMain;
 
-    public Vector3 StartPosition => startPosition;
-
     public GameObject? EffectObject => effectObject;
 
     public void Init()

@@ -99,8 +99,6 @@ public class Player : Component
 
     public Billboard Billboard => billboard;
 
-    public Vector3 StartPosition => startPosition;
-
     /// <summary>Whether the racer is dropping through a gap (it may still land again).</summary>
     public bool IsFalling => UpdateAction == fallAction;
 
