@@ -223,10 +223,10 @@ public sealed class GameWindow : IHostWindow
         Painter.AddScene(PackagedAssets.Of(engine).FullPath(AppManagerScene.FontPath), engine.Log);
     }
 
-    public bool Draw(Engine engine, bool holdScene)
+    public bool Draw(Engine engine, SceneDrawing drawing)
     {
         Raylib.BeginDrawing();
-        return Painter.Draw(engine, lastWidth, lastHeight, holdScene);
+        return Painter.Draw(engine, lastWidth, lastHeight, drawing);
     }
 
     public bool Capture(string path) => ScreenshotWriter.TryWrite(path, engine.Log);
@@ -241,16 +241,26 @@ public sealed class GameWindow : IHostWindow
 
     public void Wait(TimeSpan longest)
     {
+        // Each poll replaces what the frame reads of the keys and the pointer, so the wait ends at the poll that
+        // brought input, and the next frame reads it.
         var until = Stopwatch.GetTimestamp() + (long)(longest.TotalSeconds * Stopwatch.Frequency);
+        var focused = HasFocus;
         while (Stopwatch.GetTimestamp() < until)
         {
-            Thread.Sleep(WaitSlice);
+            Thread.Sleep(Min(WaitSlice, until));
             Raylib.PollInputEvents();
-            if (HasFocus || Raylib.WindowShouldClose())
+            if (HasFocus != focused || Raylib.WindowShouldClose() || Raylib.IsWindowResized() || WakeInput.Arrived())
             {
                 return;
             }
         }
+    }
+
+    // The slice, or what is left of the wait when that is shorter.
+    private static TimeSpan Min(TimeSpan slice, long until)
+    {
+        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), until);
+        return left < slice ? (left > TimeSpan.Zero ? left : TimeSpan.Zero) : slice;
     }
 
     private void ReportScreen()

@@ -1,4 +1,5 @@
 using Quorvane.Desktop.CommandLine;
+using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Scene;
 using Quorvane.Race.Composition;
 
@@ -7,7 +8,8 @@ namespace Quorvane.Desktop.Hosting;
 /// <summary>
 /// The frame loop: poll input, run one engine frame, hand memory back between races, draw, compose the game
 /// behind the first frame, and wait for the next. While the game holds still its scene is shown as it stood;
-/// held without the player's attention the loop is asleep, drawing only a few frames a second.
+/// held without the player's attention the loop is asleep, drawing only a few frames a second. A page left
+/// alone settles (<see cref="IdlePolicy"/>): a kept scene and a lower rate until the player acts.
 /// </summary>
 public sealed class HostLoop
 {
@@ -23,6 +25,8 @@ public sealed class HostLoop
     private readonly FramePacer pacer = new(GamePacing.FramesPerSecond);
     private readonly LoopStats stats = new();
     private readonly BetweenRaces betweenRaces = new();
+    private readonly PlayerActivity activity = new();
+    private readonly IdlePolicy idle;
     private SidepushGame? game;
     private int frame;
 
@@ -36,6 +40,7 @@ public sealed class HostLoop
         this.options = options ?? throw new ArgumentNullException(nameof(options));
         this.statsOutput = statsOutput ?? Console.Out;
         screenshots = new Screenshots(options.ScreenshotPath, options.ScreenshotEvery, window);
+        idle = new IdlePolicy(enabled: !options.Autoplay);
     }
 
     /// <summary>Runs until the player quits or the frame budget is spent; returns the process exit code.</summary>
@@ -52,7 +57,8 @@ public sealed class HostLoop
                 frame++;
                 var last = options.Frames is { } frames && frame >= frames;
                 var held = IsHeld();
-                Draw(held, last);
+                var drawing = idle.Decide(engine.Time.RealTime, activity.Read(engine));
+                Draw(held ? SceneDrawing.Kept : drawing, last);
                 stats.EndFrame(frame);
                 if (last)
                 {
@@ -60,7 +66,7 @@ public sealed class HostLoop
                 }
 
                 ComposeOnce();
-                Pace(asleep: held && !window.HasFocus);
+                Pace(asleep: held && !window.HasFocus, still: !held && idle.IsStill);
             }
 
             return QuitScreenshot();
@@ -101,9 +107,9 @@ public sealed class HostLoop
         }
     }
 
-    private void Draw(bool held, bool last)
+    private void Draw(SceneDrawing drawing, bool last)
     {
-        if (window.Draw(engine, holdScene: held))
+        if (window.Draw(engine, drawing))
         {
             stats.SceneShown(frame);
         }
@@ -124,14 +130,18 @@ public sealed class HostLoop
         game.Races.RaceStarted += betweenRaces.NoteRaceStarted;
         game.Races.RaceEnded += betweenRaces.NoteRaceEnded;
         game.Races.NextRaceSetUp += betweenRaces.NoteReset;
+        game.Races.RaceStarted += idle.NoteRaceStarted;
+        game.Races.RaceEnded += idle.NoteRaceEnded;
+        game.Races.NextRaceSetUp += idle.NoteReset;
+        idle.NoteReset();
         window.AddScene(engine);
     }
 
-    private void Pace(bool asleep)
+    private void Pace(bool asleep, bool still)
     {
-        if (asleep)
+        if (asleep || still)
         {
-            window.Wait(AsleepPeriod);
+            window.Wait(asleep ? AsleepPeriod : IdlePolicy.StillPeriod);
             stats.Slept();
         }
         else if (!options.Unpaced)

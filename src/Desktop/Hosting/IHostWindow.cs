@@ -1,3 +1,4 @@
+using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Desktop.Hosting;
@@ -18,10 +19,10 @@ public interface IHostWindow
     void AddScene(Engine engine);
 
     /// <summary>
-    /// Begins a frame and draws it: the scene, unless the UI covers it, then the UI. A held scene is not drawn
-    /// again but shown as it last stood. Returns whether the scene shows.
+    /// Begins a frame and draws it: the scene, unless the UI covers it, then the UI. A scene that stands still
+    /// is shown as the picture kept of it, unless it is renewed. Returns whether the scene shows.
     /// </summary>
-    bool Draw(Engine engine, bool holdScene);
+    bool Draw(Engine engine, SceneDrawing drawing);
 
     /// <summary>Writes the frame being drawn as a PNG; false when it could not be (reported to the log).</summary>
     bool Capture(string path);
@@ -32,6 +33,9 @@ public interface IHostWindow
     /// <summary>Begins a frame and draws the scene and the UI as they last stood, whatever covers what.</summary>
     void Redraw(Engine engine);
 
-    /// <summary>Waits up to <paramref name="longest"/>, and less if the focus comes back or the window is asked to close.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="longest"/>, and less if the player does anything (a key, the pointer), the
+    /// focus comes or goes, the window changes size or is asked to close.
+    /// </summary>
     void Wait(TimeSpan longest);
 }

@@ -6,8 +6,9 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: the scene, unless the UI covers it all, then the UI. The UI is drawn from the first frame
-/// (the logo); the scene once its renderer is made, after the game is composed. A held scene, which stands
-/// still, is drawn once and kept as a picture, so a held game costs a copy of it and its UI.
+/// (the logo); the scene once its renderer is made, after the game is composed. A scene that stands still
+/// (held, or behind a settled page) is drawn once and kept as a picture, so such a frame costs a copy of it
+/// and its UI; a settled page renews the picture now and then.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -33,8 +34,8 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>Draws a frame; returns whether the scene shows in it.</summary>
-    /// <param name="holdScene">The scene stands still: shown as it was when the hold began, not drawn again.</param>
-    public bool Draw(Engine engine, int width, int height, bool holdScene = false)
+    /// <param name="drawing">Whether the scene is drawn afresh, shown as the picture kept of it, or drawn and kept anew.</param>
+    public bool Draw(Engine engine, int width, int height, SceneDrawing drawing = SceneDrawing.Live)
     {
         var hidden = UiRenderer.HidesScene(engine, width, height);
         if (hidden)
@@ -42,9 +43,9 @@ public sealed class FramePainter : IDisposable
             WarmUp(engine, width, height);
             Raylib.ClearBackground(Color.Black);
         }
-        else if (holdScene && scene is not null)
+        else if (drawing != SceneDrawing.Live && scene is not null)
         {
-            DrawHeld(scene, engine, width, height);
+            DrawKept(scene, engine, width, height, renew: drawing == SceneDrawing.Renewed);
         }
         else
         {
@@ -86,23 +87,35 @@ public sealed class FramePainter : IDisposable
         hiddenSceneDraws++;
     }
 
-    // The first held frame draws the scene and reads it back; the next ones copy that picture.
-    private void DrawHeld(SceneRenderer renderer, Engine engine, int width, int height)
+    // The first kept frame draws the scene and reads it back; the next ones copy that picture until it is renewed.
+    private void DrawKept(SceneRenderer renderer, Engine engine, int width, int height, bool renew)
     {
-        if (heldScene.Id != 0 && width == heldWidth && height == heldHeight)
+        var sameSize = heldScene.Id != 0 && width == heldWidth && height == heldHeight;
+        if (sameSize && !renew)
         {
             DrawPicture(heldScene, width, height);
             return;
         }
 
-        ReleaseHeld();
         renderer.Draw(engine, width, height);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        heldScene = Raylib.LoadTextureFromImage(image);
+        if (sameSize)
+        {
+            unsafe
+            {
+                Raylib.UpdateTexture(heldScene, image.Data);
+            }
+        }
+        else
+        {
+            ReleaseHeld();
+            heldScene = Raylib.LoadTextureFromImage(image);
+            heldWidth = width;
+            heldHeight = height;
+        }
+
         Raylib.UnloadImage(image);
-        heldWidth = width;
-        heldHeight = height;
     }
 
     // One quad over the window, in the y-up pixels the UI uses; the picture's first row is the window's top.

@@ -85,6 +85,9 @@ public sealed class InputState
 
     public bool WentDown(InputCommand command) => (commands & (1 << (int)command)) != 0;
 
+    /// <summary>Whether any command went down this frame.</summary>
+    public bool AnyCommandWentDown => commands != 0;
+
     internal void Latch(float deltaTime = 0f)
     {
         PointerPosition = rawPosition;
