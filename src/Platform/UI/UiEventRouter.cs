@@ -33,7 +33,7 @@ internal sealed class UiEventRouter(UiSystem system)
             data.PointerPress = pressObject ?? clickObject;
             if (pressObject is not null)
             {
-                Send(pressObject, EventKind.Down);
+                Send(pressObject, EventKind.Down, data);
             }
         }
 
@@ -44,13 +44,13 @@ internal sealed class UiEventRouter(UiSystem system)
             var pressed = data.PointerPress;
             if (pressed is not null && !pressed.IsDestroyed)
             {
-                Send(pressed, EventKind.Up);
+                Send(pressed, EventKind.Up, data);
             }
 
             var clicked = clickObject;
             if (clicked is not null && !clicked.IsDestroyed && FindHandler(top.GameObject, EventKind.Click) == clicked)
             {
-                Send(clicked, EventKind.Click);
+                Send(clicked, EventKind.Click, data);
             }
 
             data.PointerPress = null;
@@ -88,7 +88,15 @@ internal sealed class UiEventRouter(UiSystem system)
         _ => component is IPointerClickHandler,
     };
 
-    private void Send(GameObject target, EventKind kind)
+    /// <summary>Down, up and click to every handler on <paramref name="target"/>, as a finger's tap on it would reach them.</summary>
+    public void Tap(GameObject target, PointerEventData eventData)
+    {
+        Send(target, EventKind.Down, eventData);
+        Send(target, EventKind.Up, eventData);
+        Send(target, EventKind.Click, eventData);
+    }
+
+    private void Send(GameObject target, EventKind kind, PointerEventData eventData)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -104,13 +112,13 @@ internal sealed class UiEventRouter(UiSystem system)
                 switch (kind)
                 {
                     case EventKind.Down when component is IPointerDownHandler down:
-                        down.OnPointerDown(data);
+                        down.OnPointerDown(eventData);
                         break;
                     case EventKind.Up when component is IPointerUpHandler up:
-                        up.OnPointerUp(data);
+                        up.OnPointerUp(eventData);
                         break;
                     case EventKind.Click when component is IPointerClickHandler click:
-                        click.OnPointerClick(data);
+                        click.OnPointerClick(eventData);
                         break;
                 }
             }

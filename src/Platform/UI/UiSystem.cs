@@ -55,6 +55,17 @@ public sealed class UiSystem : IEngineSystem
         Rebuild();
     }
 
+    /// <summary>
+    /// Sends down, up and click to every active handler on <paramref name="target"/>, as a finger's tap on it
+    /// would, with <paramref name="eventData"/>: how a key or a controller presses an element.
+    /// </summary>
+    public void Tap(GameObject target, PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(eventData);
+        router.Tap(target, eventData);
+    }
+
     /// <summary>Brings every canvas's layout, meshes and draw list up to date now.</summary>
     public void Rebuild()
     {

@@ -287,46 +287,6 @@ public sealed class FocusSystem : IEngineSystem
     {
         var target = button.GameObject;
         engine.Log.Info($"'{target.Path}' pressed from the {(engine.Input.Device == InputDevice.Gamepad ? "controller" : "keyboard")}.");
-        Send(target, 0);
-        Send(target, 1);
-        Send(target, 2);
-    }
-
-    // Down, up and click, to every handler on the button, as a finger's tap would reach them.
-    private void Send(GameObject target, int kind)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (kind)
-                {
-                    case 0 when component is IPointerDownHandler down:
-                        down.OnPointerDown(pressData);
-                        break;
-                    case 1 when component is IPointerUpHandler up:
-                        up.OnPointerUp(pressData);
-                        break;
-                    case 2 when component is IPointerClickHandler click:
-                        click.OnPointerClick(pressData);
-                        break;
-                }
-            }
-            catch (Exception exception)
-            {
-                engine.Log.Error($"'{target.Path}' ({component.GetType().Name}) failed when pressed from the keys: {exception}");
-                if (engine.RethrowExceptions)
-                {
-                    throw;
-                }
-            }
-        }
+        UiSystem.For(engine).Tap(target, pressData);
     }
 }

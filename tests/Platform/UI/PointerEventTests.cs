@@ -164,6 +164,36 @@ public sealed class PointerEventTests
         Assert.Same(copy.GetComponent<Image>(), copy.TargetGraphic);
     }
 
+    [Fact]
+    public void ATapFromOutsideThePointerReachesEveryActiveHandlerOnItsTargetInPressOrder()
+    {
+        using var ui = new UiFixture();
+        var target = ui.Element("Target", new Vector2(100f, 100f), new Vector2(400f, 400f)).GameObject;
+        var first = target.AddComponent<PressRecorder>();
+        var second = target.AddComponent<PressRecorder>();
+        var asleep = target.AddComponent<PressRecorder>();
+        asleep.Enabled = false;
+        ui.Host.Step();
+
+        // Far from the pointer: a key's press goes to its target wherever the pointer is.
+        ui.System.Tap(target, new PointerEventData());
+
+        Assert.Equal(["down", "up", "click"], first.Seen);
+        Assert.Equal(["down", "up", "click"], second.Seen);
+        Assert.Empty(asleep.Seen);
+    }
+
+    private sealed class PressRecorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public List<string> Seen { get; } = [];
+
+        public void OnPointerDown(PointerEventData eventData) => Seen.Add("down");
+
+        public void OnPointerUp(PointerEventData eventData) => Seen.Add("up");
+
+        public void OnPointerClick(PointerEventData eventData) => Seen.Add("click");
+    }
+
     private static Button AddButton(UiFixture ui, string name, Vector2 size, Vector2 position = default, GameObject? parent = null)
     {
         var image = ui.Add<Image>(name, size, position, parent);
