@@ -28,7 +28,6 @@ public static class SettingsScreenBuilder
 
     private const float Top = 200f;
     private const float RowGap = 18f;
-    private const float PanelWidth = 940f;
 
     /// <summary>Builds the template, inactive, under <paramref name="templates"/>; the rows named in <paramref name="extraRows"/> follow the sound row.</summary>
     /// <param name="keys">A line or two under the tiles that lists the keys, or none.</param>
@@ -37,30 +36,12 @@ public static class SettingsScreenBuilder
         ArgumentNullException.ThrowIfNull(templates);
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(extraRows);
-        var root = templates.GameObject.Engine.CreateInactiveObject(nameof(SettingsScreen), templates);
-        root.AddComponent<RectTransform>().SetFullScreen();
-        var screen = root.AddComponent<SettingsScreen>();
-        root.AddComponent<FocusGroup>().layer = FocusGroup.PageLayer;
-        Backdrop(root, SettingsScreen.BlindName);
-
         var rowCount = 3 + extraRows.Count;
         var rowsHeight = (rowCount * SettingsButtonBuilder.RowSize.Y) + ((rowCount - 1) * RowGap);
         var keysHeight = keys is null ? 0f : KeysHeight;
         var height = Top + rowsHeight + 50f + SettingsButtonBuilder.TileSize.Y + 60f + keysHeight;
-        var panel = Panel(root, "SettingsPanel", new Vector2(PanelWidth, height), RoundedRectTexture.Create(235, (int)(235 * height / PanelWidth), 16f, "SettingsPanel"));
-        var head = Element(panel.GameObject, "Head", new Vector2(600f, 120f));
-        head.AnchorMin = head.AnchorMax = new Vector2(0.5f, 1f);
-        head.Pivot = new Vector2(0.5f, 1f);
-        head.AnchoredPosition = new Vector2(0f, -50f);
-        Label(head, font, 80, Ink, Head);
-
-        var close = Element(panel.GameObject, "BackButton", new Vector2(110f, 110f));
-        close.AnchorMin = close.AnchorMax = Vector2.One;
-        close.Pivot = Vector2.One;
-        close.AnchoredPosition = new Vector2(-34f, -34f);
-        screen.BackButton = PressButton(close, RoundedRectTexture.Create(64, 64, 32f, "CloseBadge"), Grey);
-        var cross = Element(close.GameObject, "Icon", new Vector2(56f, 56f));
-        Picture(cross, IconSprites.Close(), Color.White);
+        var (screen, panel, close) = PageFrame.Build<SettingsScreen>(templates, font, Head, height, SettingsScreen.BlindName, "BackButton", headTop: 50f);
+        screen.BackButton = close;
 
         var rows = Element(panel.GameObject, RowsName, new Vector2(SettingsButtonBuilder.RowSize.X, rowsHeight));
         rows.AnchorMin = rows.AnchorMax = new Vector2(0.5f, 1f);
@@ -102,7 +83,7 @@ public static class SettingsScreenBuilder
             Label(list, font, 36, Grey, keys);
         }
 
-        return root;
+        return screen.GameObject;
     }
 
     private const float KeysHeight = 150f;
