@@ -62,8 +62,8 @@ public sealed class ShapeMeshes : IDisposable
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
 
         // raylib's cylinders stand on y = 0; the unit shapes are centred.
-        var cylinder = Raylib.GenMeshCylinder(0.5f, 1f, slices);
-        var capsuleBody = Raylib.GenMeshCylinder(0.25f, 0.5f, slices);
+        var cylinder = CylinderMesh.Generate(0.5f, 1f, slices);
+        var capsuleBody = CylinderMesh.Generate(0.25f, 0.5f, slices);
         var capsuleEnd = Raylib.GenMeshSphere(0.25f, rings, slices);
 
         var parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
