@@ -21,8 +21,9 @@ public sealed class LitShader : IDisposable
     // Haze this thick leaves less than half a colour step of the surface: the pixel is the horizon colour.
     private const float OpaqueHaze = 1f - (0.5f / 255f);
 
-    private const string VertexSource = """
-        #version 330
+    // With FLAT, for shapes whose faces are flat (cubes and planes): every corner of a face has the same
+    // normal, so the light that depends on the normal alone is worked out once a corner rather than once a pixel.
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
@@ -30,20 +31,47 @@ public sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        #ifdef FLAT
+        uniform vec3 towardsLight;
+        uniform vec3 skyColor;
+        out vec3 faceLight;
+        #endif
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #ifdef FLAT
+            worldNormal = normalize(worldNormal);
+            faceLight = Light(worldNormal, towardsLight, skyColor);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // Wrapped diffuse keeps the shadow side soft rather than black; the ambient runs from the ground's colour
+    // below to the sky's above.
+    private const string LightFunction = """
+        vec3 Light(vec3 normal, vec3 towardsLight, vec3 skyColor)
+        {
+            float wrapped = clamp((dot(normal, towardsLight) + 0.35) / 1.35, 0.0, 1.0);
+            vec3 key = vec3(1.0, 0.97, 0.9) * wrapped * 0.62;
+            float up = 0.5 + 0.5 * normal.y;
+            vec3 ambient = mix(vec3(0.42, 0.36, 0.32), mix(vec3(0.62), skyColor, 0.35), up) * 0.62;
+            return ambient + key;
+        }
+
+        """;
+
     // Compiled three times: with STRIPES and GLOSS for striped shapes, with GLOSS alone for glossy ones and
     // with neither for plain ones, so each pixel runs only the arithmetic its surface shows (a software
-    // rasteriser runs both sides of a branch, and the track, most of the screen, is glossy but not striped).
+    // rasteriser runs both sides of a branch, and the track, most of the screen, is glossy but not striped);
+    // and each of them with and without FLAT.
     private const string FragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
+        #ifdef FLAT
+        in vec3 faceLight;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 towardsLight;
         uniform vec3 viewPosition;
@@ -59,7 +87,14 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef FLAT
+            // The same unit normal at every corner: interpolating it leaves it as it is.
+            vec3 normal = worldNormal;
+            vec3 light = faceLight;
+        #else
             vec3 normal = normalize(worldNormal);
+            vec3 light = Light(normal, towardsLight, skyColor);
+        #endif
             vec3 toView = viewPosition - worldPosition;
             float distance = length(toView);
             vec3 towardsView = toView / distance;
@@ -72,14 +107,9 @@ public sealed class LitShader : IDisposable
             base = mix(base, stripeColor.rgb, clamp(second, 0.0, 1.0));
         #endif
 
-            // Wrapped diffuse keeps the shadow side soft rather than black.
-            float wrapped = clamp((dot(normal, towardsLight) + 0.35) / 1.35, 0.0, 1.0);
-            vec3 key = vec3(1.0, 0.97, 0.9) * wrapped * 0.62;
-            float up = 0.5 + 0.5 * normal.y;
-            vec3 ambient = mix(vec3(0.42, 0.36, 0.32), mix(vec3(0.62), skyColor, 0.35), up) * 0.62;
             float facing = 1.0 - max(dot(normal, towardsView), 0.0);
             float rim = facing * facing * facing * 0.22;
-            vec3 lit = base * (ambient + key) + vec3(rim) * mix(base, vec3(1.0), 0.5);
+            vec3 lit = base * light + vec3(rim) * mix(base, vec3(1.0), 0.5);
         #ifdef GLOSS
             vec3 halfway = normalize(towardsLight + towardsView);
             lit += vec3(gloss * pow(max(dot(normal, halfway), 0.0), mix(12.0, 90.0, gloss)) * 0.9);
@@ -94,13 +124,19 @@ public sealed class LitShader : IDisposable
     private readonly Program striped;
     private readonly Program glossy;
     private readonly Program plain;
+    private readonly Program flatStriped;
+    private readonly Program flatGlossy;
+    private readonly Program flatPlain;
 
     public LitShader()
     {
-        striped = Program.Load("#version 330\n#define STRIPES\n#define GLOSS\n" + FragmentBody);
-        glossy = Program.Load("#version 330\n#define GLOSS\n" + FragmentBody);
-        plain = Program.Load("#version 330\n" + FragmentBody);
-        IsLit = striped.IsCompiled && glossy.IsCompiled && plain.IsCompiled;
+        striped = Program.Load("#define STRIPES\n#define GLOSS\n");
+        glossy = Program.Load("#define GLOSS\n");
+        plain = Program.Load(string.Empty);
+        flatStriped = Program.Load("#define FLAT\n#define STRIPES\n#define GLOSS\n");
+        flatGlossy = Program.Load("#define FLAT\n#define GLOSS\n");
+        flatPlain = Program.Load("#define FLAT\n");
+        IsLit = striped.IsCompiled && glossy.IsCompiled && plain.IsCompiled && flatStriped.IsCompiled && flatGlossy.IsCompiled && flatPlain.IsCompiled;
     }
 
     /// <summary>The program for striped shapes, the one that shows every part of a surface.</summary>
@@ -132,6 +168,9 @@ public sealed class LitShader : IDisposable
         striped.SetFrame(viewPosition, fogColor, skyColor);
         glossy.SetFrame(viewPosition, fogColor, skyColor);
         plain.SetFrame(viewPosition, fogColor, skyColor);
+        flatStriped.SetFrame(viewPosition, fogColor, skyColor);
+        flatGlossy.SetFrame(viewPosition, fogColor, skyColor);
+        flatPlain.SetFrame(viewPosition, fogColor, skyColor);
     }
 
     /// <summary>Sets the surface of the next shape drawn and returns the program to draw it with.</summary>
@@ -145,12 +184,13 @@ public sealed class LitShader : IDisposable
 
         var gloss = Math.Clamp(shape.Gloss, 0f, 1f);
         var width = MathF.Max(shape.StripeWidth, 0f);
+        var flat = shape.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane;
         if (gloss <= 0f && width <= 0f)
         {
-            return plain.Shader;
+            return flat ? flatPlain.Shader : plain.Shader;
         }
 
-        var program = width > 0f ? striped : glossy;
+        var program = width > 0f ? (flat ? flatStriped : striped) : (flat ? flatGlossy : glossy);
         program.SetSurface(shape, gloss, width);
         return program.Shader;
     }
@@ -160,6 +200,9 @@ public sealed class LitShader : IDisposable
         striped.Unload();
         glossy.Unload();
         plain.Unload();
+        flatStriped.Unload();
+        flatGlossy.Unload();
+        flatPlain.Unload();
     }
 
     /// <summary>One compiled variant and where its uniforms live.</summary>
@@ -197,7 +240,12 @@ public sealed class LitShader : IDisposable
 
         public bool IsCompiled => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
-        public static Program Load(string fragmentSource) => new(Raylib.LoadShaderFromMemory(VertexSource, fragmentSource));
+        /// <summary>Compiles the variant that <paramref name="defines"/> (lines of <c>#define</c>) picks.</summary>
+        public static Program Load(string defines)
+        {
+            var head = "#version 330\n" + defines;
+            return new(Raylib.LoadShaderFromMemory(head + LightFunction + VertexBody, head + LightFunction + FragmentBody));
+        }
 
         public void SetFrame(Vector3 viewPositionValue, Vector3 fogColorValue, Vector3 skyColorValue)
         {

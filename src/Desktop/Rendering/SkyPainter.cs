@@ -39,7 +39,12 @@ public static class SkyPainter
         var line = (int)MathF.Round(Math.Clamp(horizonFromTop, 0f, height));
         if (line > 0)
         {
+            // Opaque colours: no need to read back what lies under them.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawRectangleGradientV(0, 0, width, line, top, horizon);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 }
