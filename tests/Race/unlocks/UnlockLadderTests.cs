@@ -86,6 +86,23 @@ public sealed class UnlockLadderTests : IDisposable
     }
 
     [Fact]
+    public void TheLadderReadsTheSettingsItWasHandedNotThoseOfTheEngineCreatedLast()
+    {
+        var sunset = ladder.Outfits.Single(outfit => outfit.Name == "Sunset");
+        using var other = new Engine();
+        PlayerPrefs.Of(other).MainRank = sunset.Rank;
+
+        Assert.False(ladder.Owns(sunset));
+        Assert.False(ladder.Select(sunset));
+        Assert.Equal(0, PlayerPrefs.Of(other).SelectedCharacter);
+
+        prefs.MainRank = sunset.Rank;
+        Assert.True(ladder.Select(sunset));
+        Assert.Equal(sunset.Id, prefs.SelectedCharacter);
+        Assert.Equal(0, PlayerPrefs.Of(other).SelectedCharacter);
+    }
+
+    [Fact]
     public void AStoredChoiceThatIsNoLongerOwnedIsWornAsTheStarter()
     {
         // A damaged or hand-edited store: the choice names an outfit above the rank, or none at all.
