@@ -43,8 +43,13 @@ public sealed class Font
 
     public string Name { get; }
 
-    /// <summary>Texture rebuilds of every font so far, so a layout pass can tell that glyphs moved under it.</summary>
-    internal static int TotalRebuilds { get; private set; }
+    // Per thread: a layout pass asks for its glyphs on its own thread, and engines on other threads,
+    // each with fonts of its own, must neither add to its count nor lose its increments in a race.
+    [ThreadStatic]
+    private static int rebuildsOnThisThread;
+
+    /// <summary>Texture rebuilds of every font on this thread so far, so a layout pass can tell that glyphs moved under it.</summary>
+    internal static int TotalRebuilds => rebuildsOnThisThread;
 
     /// <summary>The glyph texture: white with the coverage in alpha.</summary>
     public Graphics.Texture2D Texture => atlas.Texture;
@@ -138,7 +143,7 @@ public sealed class Font
 
         if (atlas.Rebuilds != rebuilds)
         {
-            TotalRebuilds++;
+            rebuildsOnThisThread++;
             TextureRebuilt?.Invoke(this);
         }
     }
@@ -151,7 +156,7 @@ public sealed class Font
     {
         if (atlas.Reserve(pixels))
         {
-            TotalRebuilds++;
+            rebuildsOnThisThread++;
             TextureRebuilt?.Invoke(this);
         }
     }

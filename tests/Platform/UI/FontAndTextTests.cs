@@ -163,6 +163,21 @@ public sealed class FontAndTextTests
     }
 
     [Fact]
+    public void ALayoutPassCountsOnlyTheRebuildsOfFontsOnItsOwnThread()
+    {
+        var before = Font.TotalRebuilds;
+
+        // Another engine's font, on another thread, grows its texture as this pass would look.
+        var other = new Thread(() => UiFixture.LoadFont().ReserveTexture(1024 * 1024));
+        other.Start();
+        other.Join();
+        Assert.Equal(before, Font.TotalRebuilds);
+
+        UiFixture.LoadFont().ReserveTexture(1024 * 1024);
+        Assert.Equal(before + 1, Font.TotalRebuilds);
+    }
+
+    [Fact]
     public void ASmallerReserveNeitherShrinksNorRebuildsTheTexture()
     {
         var font = UiFixture.LoadFont();
