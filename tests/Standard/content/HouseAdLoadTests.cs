@@ -136,7 +136,7 @@ public sealed class HouseAdLoadTests : IDisposable
                 break;
         }
 
-        using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress);
+        using var scene = new HouseAdScene(folder.Path, reachable: true, domain: server.BaseAddress, timeLimit: fault == "hang" ? TimeSpan.FromSeconds(2) : null);
         scene.StepUntil(() => server.RequestCount("controller/native_data.txt") >= 2);
 
         Assert.Equal(PublishingReleaseDate(), PlayerPrefsManager.LastUpdateHouseAdNative);

@@ -25,7 +25,11 @@ internal sealed class HouseAdScene : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    public HouseAdScene(string folder, IEnumerable<string>? installed = null, bool reachable = false, bool buildView = true, string domain = UnusedServer)
+    /// <param name="timeLimit">
+    /// Each request's time limit: the game's own unless a test waits out a server that never answers. A short
+    /// one would turn a slow answer on a loaded machine into a failure and a second request.
+    /// </param>
+    public HouseAdScene(string folder, IEnumerable<string>? installed = null, bool reachable = false, bool buildView = true, string domain = UnusedServer, TimeSpan? timeLimit = null)
     {
         Store = new FileKeyValueStore(Path.Combine(folder, "settings.json"));
         Host = new HeadlessHost(seed: 1);
@@ -38,7 +42,7 @@ internal sealed class HouseAdScene : IDisposable
         Engine.AddSystem(Device);
         Application = new HeadlessApplicationServices(Engine.Log);
         Engine.AddSystem(Application);
-        Web = new WebRequestService { Offline = !reachable, TimeLimit = TimeSpan.FromSeconds(2) };
+        Web = new WebRequestService { Offline = !reachable, TimeLimit = timeLimit ?? WebRequestService.DefaultTimeLimit };
         Engine.AddSystem(Web);
         Decodes = new ImageDecodeService { Clock = new SteppedClock() };
         Engine.AddSystem(Decodes);
