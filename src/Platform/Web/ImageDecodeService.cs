@@ -75,6 +75,11 @@ public sealed class ImageDecodeService : IEngineSystem
         while (true)
         {
             Advance();
+            if (jobs.Count == 0)
+            {
+                return true;
+            }
+
             var running = new List<Task>(MaximumRunning);
             foreach (var job in jobs)
             {
@@ -84,9 +89,10 @@ public sealed class ImageDecodeService : IEngineSystem
                 }
             }
 
+            // A decoder that returned since the look above is seen by the next one.
             if (running.Count == 0)
             {
-                return jobs.Count == 0;
+                continue;
             }
 
             var left = until - DateTime.UtcNow;
