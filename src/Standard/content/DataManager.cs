@@ -57,7 +57,7 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
     public static string GetStringFromLocalText(string fileName)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
-        var engine = HasInstance ? Instance!.Engine : null;
+        var engine = Instance?.Engine;
         var assets = engine is null ? new PackagedAssets(PackagedAssets.DefaultRoot) : PackagedAssets.Of(engine);
         var text = assets.ReadTextResource(fileName);
         if (text is null)
@@ -152,10 +152,7 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
             return true;
         }
 
-        if (HasInstance)
-        {
-            Instance!.Log.Info(TextureCannotBeLoaded);
-        }
+        Instance?.Log.Info(TextureCannotBeLoaded);
 
         return false;
     }
@@ -168,51 +165,65 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
 
     public static void LoadCachedWebText(StringBuilder result, string localPath, string webUrl)
     {
-        if (HasInstance)
+        if (Instance is { } manager)
         {
-            Instance!.StartRoutine(LoadCachedWebTextRoutine(result, localPath, webUrl));
+            manager.StartRoutine(manager.CachedWebTextRoutine(result, localPath, webUrl));
         }
     }
 
     public static void LoadCachedWebImage(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
     {
-        if (HasInstance)
+        if (Instance is { } manager)
         {
-            Instance!.StartRoutine(LoadCachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent));
+            manager.StartRoutine(manager.CachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent));
         }
     }
 
     public static void LoadCachedWebVideo(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent)
     {
-        if (HasInstance)
+        if (Instance is { } manager)
         {
-            Instance!.StartRoutine(LoadCachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent));
+            manager.StartRoutine(manager.CachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent));
         }
     }
+
+    /// <summary>The current engine's <see cref="CachedWebTextRoutine"/>; without a manager it ends at once.</summary>
+    public static IEnumerator LoadCachedWebTextRoutine(StringBuilder result, string localPath, string webUrl) =>
+        Instance?.CachedWebTextRoutine(result, localPath, webUrl) ?? Nothing();
+
+    /// <summary>The current engine's <see cref="WebTextRoutine"/>; without a manager it ends at once.</summary>
+    public static IEnumerator LoadWebTextRoutine(StringBuilder result, string webUrl) =>
+        Instance?.WebTextRoutine(result, webUrl) ?? Nothing();
+
+    /// <summary>The current engine's <see cref="WebTextAndParseRoutine"/>; without a manager it ends at once.</summary>
+    public static IEnumerator LoadWebTextAndParseRoutine(string webUrl, Action<string> parseFunction) =>
+        Instance?.WebTextAndParseRoutine(webUrl, parseFunction) ?? Nothing();
+
+    /// <summary>The current engine's <see cref="CachedWebImageRoutine"/>; without a manager it ends at once.</summary>
+    public static IEnumerator LoadCachedWebImageRoutine(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent) =>
+        Instance?.CachedWebImageRoutine(localPath, webUrl, rawImage, finishLoadEvent) ?? Nothing();
+
+    /// <summary>The current engine's <see cref="CachedWebVideoRoutine"/>; without a manager it ends at once.</summary>
+    public static IEnumerator LoadCachedWebVideoRoutine(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent) =>
+        Instance?.CachedWebVideoRoutine(localPath, webUrl, video, finishLoadEvent) ?? Nothing();
 
     /// <summary>
     /// Fills <paramref name="result"/> from the file at <paramref name="localPath"/> when there is one (its age is
     /// not looked at); otherwise downloads <paramref name="webUrl"/> and, once text has arrived, writes it there.
     /// </summary>
-    public static IEnumerator LoadCachedWebTextRoutine(StringBuilder result, string localPath, string webUrl)
+    public IEnumerator CachedWebTextRoutine(StringBuilder result, string localPath, string webUrl)
     {
         ArgumentNullException.ThrowIfNull(result);
         ArgumentNullException.ThrowIfNull(localPath);
         ArgumentNullException.ThrowIfNull(webUrl);
         result.Clear();
-        if (!HasInstance)
-        {
-            yield break;
-        }
-
-        var manager = Instance!;
-        if (TryReadCachedText(manager.Log, localPath, out var cached))
+        if (TryReadCachedText(Log, localPath, out var cached))
         {
             result.Append(cached);
             yield break;
         }
 
-        manager.StartRoutine(LoadWebTextRoutine(result, webUrl));
+        StartRoutine(WebTextRoutine(result, webUrl));
         while (result.Length == 0)
         {
             yield return null;
@@ -226,7 +237,7 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // The text is there for this run; it is downloaded again next time.
-            manager.Log.Warning($"The download of {webUrl} could not be cached at {localPath}: {exception.Message}");
+            Log.Warning($"The download of {webUrl} could not be cached at {localPath}: {exception.Message}");
         }
     }
 
@@ -234,16 +245,11 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
     /// Appends the text at <paramref name="webUrl"/> to <paramref name="result"/>. Waits for a reachable network
     /// before the first send, then retries a failure after a second of game time, without end.
     /// </summary>
-    public static IEnumerator LoadWebTextRoutine(StringBuilder result, string webUrl)
+    public IEnumerator WebTextRoutine(StringBuilder result, string webUrl)
     {
         ArgumentNullException.ThrowIfNull(result);
         ArgumentNullException.ThrowIfNull(webUrl);
-        if (!HasInstance)
-        {
-            yield break;
-        }
-
-        var engine = Instance!.Engine;
+        var engine = Engine;
         var failures = new RetryLog(engine.Log, engine.Time);
         var download = Download(engine, webUrl, WebContentKind.Text, Retry.Text, error => failures.Report(error), request =>
         {
@@ -271,16 +277,11 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
     /// Downloads the text at <paramref name="webUrl"/> and hands it to <paramref name="parseFunction"/>. Gives up
     /// silently, apart from the logged errors, after 11 failed attempts.
     /// </summary>
-    public static IEnumerator LoadWebTextAndParseRoutine(string webUrl, Action<string> parseFunction)
+    public IEnumerator WebTextAndParseRoutine(string webUrl, Action<string> parseFunction)
     {
         ArgumentNullException.ThrowIfNull(webUrl);
         ArgumentNullException.ThrowIfNull(parseFunction);
-        if (!HasInstance)
-        {
-            yield break;
-        }
-
-        var engine = Instance!.Engine;
+        var engine = Engine;
         var download = Download(engine, webUrl, WebContentKind.Text, Retry.Parse, engine.Log.Info, request =>
         {
             if (request.Error is null)
@@ -302,16 +303,11 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
     /// <paramref name="finishLoadEvent"/>. A download that is no PNG or JFIF image, or does not decode, is
     /// retried after a second of game time, without end. The folder of <paramref name="localPath"/> must exist.
     /// </summary>
-    public static IEnumerator LoadCachedWebImageRoutine(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
+    public IEnumerator CachedWebImageRoutine(string localPath, string webUrl, RawImage? rawImage, Action? finishLoadEvent)
     {
         ArgumentNullException.ThrowIfNull(localPath);
         ArgumentNullException.ThrowIfNull(webUrl);
-        if (!HasInstance)
-        {
-            yield break;
-        }
-
-        var engine = Instance!.Engine;
+        var engine = Engine;
         var decodes = ImageDecodeService.Of(engine);
         var texture = new Texture2D(PlaceholderTextureSide, PlaceholderTextureSide, GetFileNameFromUrl(localPath));
         ImageDecodeJob? decoding = null;
@@ -362,17 +358,12 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
     /// calls <paramref name="finishLoadEvent"/>. A failed download is retried after a second of game time,
     /// without end. The folder of <paramref name="localPath"/> must exist.
     /// </summary>
-    public static IEnumerator LoadCachedWebVideoRoutine(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent)
+    public IEnumerator CachedWebVideoRoutine(string localPath, string webUrl, VideoPlayer video, Action? finishLoadEvent)
     {
         ArgumentNullException.ThrowIfNull(localPath);
         ArgumentNullException.ThrowIfNull(webUrl);
         ArgumentNullException.ThrowIfNull(video);
-        if (!HasInstance)
-        {
-            yield break;
-        }
-
-        var engine = Instance!.Engine;
+        var engine = Engine;
         if (!CacheFolder.HasUsableEntry(localPath, WebRequestService.VideoBodyCap, engine.Log))
         {
             var failures = new RetryLog(engine.Log, engine.Time);
@@ -473,6 +464,11 @@ public sealed class DataManager : SingleInstanceComponent<DataManager>, IRacerNa
     }
 
     // Runs a download's steps as the calling routine's own, so handing it over costs no frame.
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
     private static IEnumerable<object?> Inline(IEnumerator steps)
     {
         try

@@ -195,7 +195,7 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         }
 
         var buffer = new StringBuilder();
-        StartRoutine(DataManager.LoadWebTextRoutine(buffer, ServerUrl(Publishing, nativeVersionTextFile)));
+        FetchText(buffer, ServerUrl(Publishing, nativeVersionTextFile));
         while (buffer.Length == 0)
         {
             yield return null;
@@ -222,7 +222,7 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
             }
         }
 
-        StartRoutine(DataManager.LoadWebTextRoutine(buffer, ServerUrl(Publishing, nativeDataTextFile)));
+        FetchText(buffer, ServerUrl(Publishing, nativeDataTextFile));
         while (buffer.Length == 0)
         {
             yield return null;
@@ -314,6 +314,15 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
 
     private PublishManager Publishing => PublishManager.SettingsOf(Engine);
 
+    // Without the engine's web loader nothing arrives, and what waits for the text waits on.
+    private void FetchText(StringBuilder buffer, string address)
+    {
+        if (DataManager.Of(Engine) is { } data)
+        {
+            StartRoutine(data.WebTextRoutine(buffer, address));
+        }
+    }
+
     private string ListCachePath() => CacheFolder.Of(Engine).PathOf(nativeDataTextFile);
 
     private void LoadClip(HouseAdNativeData data, VideoPlayer video)
@@ -321,7 +330,10 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         var fileName = HouseAdListParser.ClipFileName(data.videoFileName);
         var address = ClipAddressOf(data.videoFileName);
         var localPath = CacheFolder.Of(Engine).ClipPathOf(fileName);
-        StartRoutine(DataManager.LoadCachedWebVideoRoutine(localPath, address, video, null));
+        if (DataManager.Of(Engine) is { } loader)
+        {
+            StartRoutine(loader.CachedWebVideoRoutine(localPath, address, video, null));
+        }
     }
 
     private bool LoadCachedList(string cachePath)

@@ -1,5 +1,6 @@
 using System.Text;
 using Quorvane.Platform.Diagnostics;
+using Quorvane.Platform.Hosting;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Content;
 
@@ -34,6 +35,27 @@ public sealed class DataManagerWebTests : ContentFixture
 
         Assert.Equal("old list", result.ToString());
         Assert.Equal(0, Server.RequestCount("list.txt"));
+    }
+
+    [Fact]
+    public void TheManagersOwnRoutineFetchesOnItsEngineWhicheverEngineIsCurrent()
+    {
+        Server.Serve("list.txt", "the list");
+        var own = new StringBuilder();
+        var forwarded = new StringBuilder();
+
+        // Another engine created on this thread is the current one, and it has no data manager.
+        using (new HeadlessHost())
+        {
+            Manager.StartRoutine(Manager.WebTextRoutine(own, Server.Url("list.txt")));
+            Manager.StartRoutine(DataManager.LoadWebTextRoutine(forwarded, Server.Url("list.txt")));
+        }
+
+        StepFrames(3);
+
+        Assert.Equal("the list", own.ToString());
+        Assert.Equal(0, forwarded.Length);
+        Assert.Equal(1, Server.RequestCount("list.txt"));
     }
 
     [Theory]
