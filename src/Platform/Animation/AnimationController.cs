@@ -49,8 +49,6 @@ public sealed class AnimationController : Component
         return -1;
     }
 
-    public Transform? Bone(int index) => index < 0 ? null : bones[index];
-
     public void SetBool(string name, bool value) => Set(name, ParameterKind.Bool, value ? 1f : 0f);
 
     public bool GetBool(string name) => Get(name) != 0f;
@@ -60,8 +58,6 @@ public sealed class AnimationController : Component
     public float GetFloat(string name) => Get(name);
 
     public void SetTrigger(string name) => Set(name, ParameterKind.Trigger, 1f);
-
-    public void ResetTrigger(string name) => Set(name, ParameterKind.Trigger, 0f);
 
     public bool IsTriggerSet(string name) => parameters.TryGetValue(name, out var p) && p.Kind == ParameterKind.Trigger && p.Value != 0f;
 

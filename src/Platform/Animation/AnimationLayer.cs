@@ -31,11 +31,6 @@ public sealed class AnimationLayer : AuthoredRecord
 
     public string CurrentStateName => States.Count == 0 ? string.Empty : States[current].Name;
 
-    /// <summary>Seconds spent in the current state.</summary>
-    public float StateTime => stateTime;
-
-    public bool IsInTransition => previous >= 0;
-
     public AnimationLayer AddState(string name, IPose pose, float speed = 1f)
     {
         States.Add(new AnimationState(name, pose, speed));

@@ -53,10 +53,6 @@ public sealed class PoseBuffer
 
     public void SetPosition(int bone, Vector3 position) => Set(bone, position, Rotation(bone), Scale(bone));
 
-    public void SetScale(int bone, Vector3 scale) => Set(bone, Position(bone), Rotation(bone), scale);
-
-    public bool IsWritten(int bone) => bone >= 0 && written[bone];
-
     public Vector3 Position(int bone) => bone < 0 ? Vector3.Zero : positions[bone];
 
     public Quaternion Rotation(int bone) => bone < 0 ? Quaternion.Identity : rotations[bone];
@@ -84,13 +80,5 @@ public sealed class PoseBuffer
             scales[i] = Vector3.Lerp(scales[i], other.scales[i], weight);
             written[i] = true;
         }
-    }
-
-    public void CopyFrom(PoseBuffer other)
-    {
-        other.positions.CopyTo(positions, 0);
-        other.rotations.CopyTo(rotations, 0);
-        other.scales.CopyTo(scales, 0);
-        other.written.CopyTo(written, 0);
     }
 }

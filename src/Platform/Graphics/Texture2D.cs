@@ -55,21 +55,6 @@ public sealed class Texture2D
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
-    public void SetPixel(int x, int y, Color color)
-    {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-        {
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}×{Height} texture '{Name}'.");
-        }
-
-        var i = ((y * Width) + x) * 4;
-        pixels[i] = ToByte(color.R);
-        pixels[i + 1] = ToByte(color.G);
-        pixels[i + 2] = ToByte(color.B);
-        pixels[i + 3] = ToByte(color.A);
-        Version++;
-    }
-
     /// <summary>Replaces the whole image, for example when a glyph atlas grows.</summary>
     public void Replace(int width, int height, byte[] rgba)
     {
@@ -86,6 +71,4 @@ public sealed class Texture2D
     }
 
     public void MarkChanged() => Version++;
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

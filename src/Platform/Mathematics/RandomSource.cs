@@ -18,8 +18,6 @@ public sealed class RandomSource
         random = new Random();
     }
 
-    public void Reseed(int seed) => random = new Random(seed);
-
     /// <summary>An integer uniformly in [min, max); <paramref name="min"/> when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 

@@ -385,8 +385,6 @@ public sealed class Engine : IDisposable
 
     internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
 
-    internal int RootIndexOf(GameObject gameObject) => roots.IndexOf(gameObject);
-
     internal void MoveRoot(GameObject gameObject, int index)
     {
         roots.Remove(gameObject);

@@ -58,21 +58,6 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IEngineSystem, IDis
     /// <summary>Whether changes are waiting to be written, including those being written right now.</summary>
     public bool HasUnsavedChanges => ChangeCount != savedChangeCount;
 
-    /// <summary>The per-user data folder of a product: $XDG_DATA_HOME/&lt;product&gt; (or the platform's equivalent).</summary>
-    public static string DefaultFolder(string productName)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(productName);
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-        {
-            dataHome = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-                ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(dataHome, productName);
-    }
-
     public void AfterLateUpdate()
     {
         if (WritesInBackground)

@@ -9,7 +9,5 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A)
 
     public static Color32 FromColor(Color color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
-    public Color ToColor() => Color.FromBytes(R, G, B, A);
-
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

@@ -220,10 +220,6 @@ public sealed class Font
         return advance;
     }
 
-    /// <summary>The kerning between two characters in font units.</summary>
-    public int GetKerning(int first, int second) =>
-        GlyphIndex(first) is var a && GlyphIndex(second) is var b && (a < 0 || b < 0) ? 0 : StbTrueType.stbtt_GetGlyphKernAdvance(info, a, b);
-
     public override string ToString() => $"{Name} ({data.Length} bytes)";
 
     /// <summary>Reads one code point at <paramref name="index"/>, moving it past a surrogate pair.</summary>

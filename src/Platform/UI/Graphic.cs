@@ -48,8 +48,6 @@ public abstract class Graphic : Component
     /// <summary>How many times the mesh has been built, for tests and diagnostics.</summary>
     public int RebuildCount { get; private set; }
 
-    public bool IsVerticesDirty => verticesDirty;
-
     /// <summary>The nearest canvas above or on this element.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
 

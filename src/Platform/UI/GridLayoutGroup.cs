@@ -98,9 +98,6 @@ public sealed class GridLayoutGroup : Component
         Place(rect.Size, signature.ActiveChildren);
     }
 
-    /// <summary>Lays the children out at the next pass even if nothing seems changed.</summary>
-    public void SetDirty() => hasLayout = false;
-
     /// <summary>Columns for <paramref name="width"/>: the fixed count, or as many cells as fit.</summary>
     public int ColumnCount(float width)
     {

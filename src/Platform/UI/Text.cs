@@ -118,8 +118,6 @@ public sealed class Text : Graphic
     /// <summary>The pixel size the glyphs were rasterised at in the last build.</summary>
     public int GeneratedPixelSize { get; private set; }
 
-    public float PreferredWidth => font is null ? 0f : TextGenerator.GetPreferredWidth(text, font, fontSize);
-
     public override Texture2D? MainTexture => font?.Texture;
 
     /// <summary>Calls <paramref name="callback"/> whenever the font's texture was rebuilt.</summary>

@@ -26,8 +26,6 @@ public sealed class VertexHelper
         indices.Clear();
     }
 
-    public void AddVert(UIVertex vertex) => vertices.Add(vertex);
-
     public void AddTriangle(int a, int b, int c)
     {
         indices.Add(a);
@@ -54,8 +52,6 @@ public sealed class VertexHelper
     }
 
     public void PopulateUIVertex(ref UIVertex vertex, int index) => vertex = vertices[index];
-
-    public void SetUIVertex(UIVertex vertex, int index) => vertices[index] = vertex;
 
     /// <summary>Replaces <paramref name="stream"/>'s contents with one vertex per triangle corner.</summary>
     public void GetUIVertexStream(List<UIVertex> stream)

@@ -57,9 +57,6 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
     /// <summary>Called each time the loading routine has loaded a list; without a manager, a list nothing calls.</summary>
     public static ListenerList LoadNativeDataEndAction => Instance?.LoadEndAction ?? new ListenerList();
 
-    /// <summary>Whether a content server is configured; house ads are off without one.</summary>
-    public static bool ContentServerConfigured => PublishManager.HasContentServer;
-
     /// <summary>The clips' folder named by the list in use.</summary>
     public string VideoFolderUrl { get; private set; } = string.Empty;
 
@@ -99,9 +96,6 @@ public sealed class HouseAdManager : SingleInstanceComponent<HouseAdManager>
         _ = image;
         return Instance?.ChooseAndLoad(video, ref storeLink, ref gameName, ref contents, ref haveToLoad) ?? 0;
     }
-
-    /// <summary>Deletes the cached copy of a clip that would not decode, so the next load downloads it again.</summary>
-    public static void ForgetBrokenClip(string? localPath) => Instance?.ForgetClip(localPath);
 
     /// <summary>
     /// Picks the app to show and, when <paramref name="haveToLoad"/> is set or the rotation moves on, starts

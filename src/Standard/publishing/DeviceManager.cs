@@ -149,9 +149,6 @@ public sealed class DeviceManager : SingleInstanceComponent<DeviceManager>, IScr
 
     public static bool IsGalaxyRatio(float ratio) => ResolutionLayout.IsGalaxyRatio(ratio);
 
-    /// <summary>Whether any network is reachable from <paramref name="engine"/>'s device.</summary>
-    public static bool InternetEnabledOn(Engine engine) => IDeviceServices.Of(engine).IsNetworkReachable;
-
     public float CanvasToScreenX(float canvasLength) => Engine.Screen.Width / Canvas.X * canvasLength;
 
     public float CanvasToScreenY(float canvasLength) => Engine.Screen.Height / Canvas.Y * canvasLength;
