@@ -29,6 +29,7 @@ public sealed class HostLoop
     private readonly IdlePolicy idle;
     private SidepushGame? game;
     private int frame;
+    private int presentedUi;
 
     /// <param name="compose">Builds the game once the first frame (the logo of the managers already composed) is on screen.</param>
     /// <param name="statsOutput">Where frame statistics are printed at exit when asked for; standard output by default.</param>
@@ -58,7 +59,7 @@ public sealed class HostLoop
                 var last = options.Frames is { } frames && frame >= frames;
                 var held = IsHeld();
                 var drawing = idle.Decide(engine.Time.RealTime, activity.Read(engine));
-                Draw(held ? SceneDrawing.Kept : drawing, last);
+                Draw(held ? SceneDrawing.Kept : drawing, still: !held && idle.IsStill, last);
                 stats.EndFrame(frame);
                 if (last)
                 {
@@ -107,8 +108,21 @@ public sealed class HostLoop
         }
     }
 
-    private void Draw(SceneDrawing drawing, bool last)
+    private void Draw(SceneDrawing drawing, bool still, bool last)
     {
+        // A settled page whose UI stands as it was presented is left on screen as it is; its scene renewals
+        // still present it now and then.
+        if (still)
+        {
+            var ui = UiRenderer.Signature(engine);
+            if (drawing == SceneDrawing.Kept && ui == presentedUi && !last && !screenshots.Asked)
+            {
+                return;
+            }
+
+            presentedUi = ui;
+        }
+
         if (window.Draw(engine, drawing))
         {
             stats.SceneShown(frame);

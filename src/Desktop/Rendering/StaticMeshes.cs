@@ -4,7 +4,7 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// The merged meshes of a <see cref="StaticBatcher"/>'s groups in world space, at the three levels of detail
-/// of <see cref="ShapeMeshes"/>: built when the groups are formed anew and kept until then.
+/// of <see cref="ShapeMeshes"/>: built when the groups are formed anew and kept on the driver's side until then.
 /// </summary>
 public sealed unsafe class StaticMeshes : IDisposable
 {
@@ -66,6 +66,13 @@ public sealed unsafe class StaticMeshes : IDisposable
         }
 
         Raylib.UploadMesh(ref merged, false);
+
+        // The driver keeps its own copy and drawing reads only that, so the written one goes: unloading frees
+        // only what is still held.
+        Raylib.MemFree(merged.Vertices);
+        Raylib.MemFree(merged.Normals);
+        merged.Vertices = null;
+        merged.Normals = null;
         return merged;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quorvane.Platform.Scene;
 using Quorvane.Platform.UI;
 using Raylib_cs;
@@ -66,6 +67,40 @@ public sealed class UiRenderer : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// A digest of what the canvases would draw now: each graphic, its mesh's build, placement, tint, opacity
+    /// and texture. Two frames with the same digest draw the same UI.
+    /// </summary>
+    public static int Signature(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var system = engine.GetSystem<UiSystem>();
+        if (system is null)
+        {
+            return 0;
+        }
+
+        var hash = new HashCode();
+        var canvases = system.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var items = canvases[c].DrawItems;
+            hash.Add(items.Count);
+            for (var i = 0; i < items.Count; i++)
+            {
+                var graphic = items[i].Graphic;
+                hash.Add(RuntimeHelpers.GetHashCode(graphic));
+                hash.Add(graphic.RebuildCount);
+                hash.Add(items[i].Alpha);
+                hash.Add(graphic.Tint);
+                hash.Add(graphic.Transform.LocalToWorldMatrix);
+                hash.Add(graphic.MainTexture?.Version ?? 0);
+            }
+        }
+
+        return hash.ToHashCode();
     }
 
     public void Dispose() => textures.Dispose();

@@ -105,6 +105,20 @@ public sealed class HostLoopTests
     }
 
     [Fact]
+    public void ASettledPageWhoseUiStandsStillPresentsOnlyItsSceneRenewals()
+    {
+        var window = Run(autoplay: false, new ScriptedWindow(), StillFrames, openPage: "settings");
+
+        // Nothing on the settings page moves by itself (the title's prompt under it holds still), so only the
+        // renewals of the scene are drawn, and the run's last frame.
+        var still = window.Drawn[(Settled + 5)..^1];
+        var perRenewal = IdlePolicy.SceneRenewSeconds * 60;
+        Assert.InRange(still.Count(drawn => drawn != Drawing.None), 1, (int)Math.Ceiling(still.Count / perRenewal) + 1);
+        Assert.Equal(still.Count(drawn => drawn != Drawing.None), still.Count(drawn => drawn == Drawing.RenewedScene));
+        Assert.All(window.WaitedAfter[(Settled + 5)..^1], Assert.True);
+    }
+
+    [Fact]
     public void AnAutoplayedTitleNeverSettles()
     {
         var window = Run(autoplay: true, new ScriptedWindow(), StillFrames);
@@ -114,12 +128,12 @@ public sealed class HostLoopTests
         Assert.DoesNotContain(true, window.WaitedAfter);
     }
 
-    private static ScriptedWindow Run(bool autoplay, ScriptedWindow window, int frames = Frames)
+    private static ScriptedWindow Run(bool autoplay, ScriptedWindow window, int frames = Frames, string? openPage = null)
     {
         using var host = new HeadlessHost(seed: 7);
         host.Engine.AddSystem(new PackagedAssets(RepoPaths.Assets));
         var options = new DesktopOptions { Frames = frames, Unpaced = true, Autoplay = autoplay };
-        var scene = new RaceSceneOptions { Autoplay = autoplay };
+        var scene = new RaceSceneOptions { Autoplay = autoplay, OpenPage = openPage };
         var loop = new HostLoop(host.Engine, window, () => SidepushGame.Compose(host.Engine, scene), options, TextWriter.Null);
 
         Assert.Equal(ExitCodes.Success, loop.Run());
@@ -129,13 +143,14 @@ public sealed class HostLoopTests
 
     private enum Drawing
     {
+        None,
         Logo,
         Scene,
         KeptScene,
         RenewedScene,
     }
 
-    /// <summary>A window that counts its frames by the input it is asked for, and keeps what each frame drew.</summary>
+    /// <summary>A window that counts its frames by the input it is asked for, and keeps what each frame drew (none when it was not drawn).</summary>
     private sealed class ScriptedWindow : IHostWindow
     {
         private int frame = -1;
@@ -163,6 +178,7 @@ public sealed class HostLoopTests
         {
             frame++;
             WaitedAfter.Add(false);
+            Drawn.Add(Drawing.None);
             engine.Screen.Set(1080, 2340, 400f);
             engine.Input.SetBackKey(frame == BackKeyAt);
             if (frame != WakeAt)
@@ -189,12 +205,12 @@ public sealed class HostLoopTests
 
         public bool Draw(Engine engine, SceneDrawing drawing)
         {
-            Drawn.Add(!sceneAdded ? Drawing.Logo : drawing switch
+            Drawn[frame] = !sceneAdded ? Drawing.Logo : drawing switch
             {
                 SceneDrawing.Kept => Drawing.KeptScene,
                 SceneDrawing.Renewed => Drawing.RenewedScene,
                 _ => Drawing.Scene,
-            });
+            };
             return sceneAdded;
         }
 
