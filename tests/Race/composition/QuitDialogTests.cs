@@ -78,7 +78,12 @@ public sealed class QuitDialogTests
         fixture.Engine.HasFocus = true;
         fixture.Host.Step(30);
 
-        Assert.True(fixture.Local.Transform.Position.Z > held.Z);
+        // Said in full, so a race that stands still says which of its holds is still on.
+        var manager = GameManager.Of(fixture.Engine)!;
+        Assert.True(
+            fixture.Local.Transform.Position.Z > held.Z,
+            $"held at z {held.Z}, now {fixture.Local.Transform.Position.Z}: time scale {fixture.Engine.Time.TimeScale}, paused {manager.Paused}, "
+            + $"focus paused {manager.IsFocusPaused}, racing {fixture.World.IsRacing}, running {fixture.Local.isRunning}/{fixture.Opponent.isRunning}");
         Assert.False(IAudioBackend.Of(fixture.Engine).Paused);
     }
 
