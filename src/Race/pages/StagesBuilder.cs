@@ -90,13 +90,4 @@ public static class StagesBuilder
         Picture(icon, padlock, Color.White);
         tile.lockPlate = plate.GameObject;
     }
-
-    private static RectTransform AtTop(RectTransform parent, string name, Vector2 size, float y)
-    {
-        var rect = Element(parent.GameObject, name, size);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
-        return rect;
-    }
 }

@@ -61,10 +61,7 @@ public static class WardrobeBuilder
 
     private static GameObject Grid(RectTransform panel, string name, Vector2 cell, float height, float y)
     {
-        var rect = Element(panel.GameObject, name, new Vector2((Columns * cell.X) + ((Columns - 1) * Gap), height));
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
+        var rect = AtTop(panel, name, new Vector2((Columns * cell.X) + ((Columns - 1) * Gap), height), y);
         var grid = rect.GameObject.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = Columns;

@@ -24,10 +24,6 @@ public static class CommonUIBuilder
 
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    private static readonly Color Ink = Color.FromBytes(52, 56, 74);
-    private static readonly Color Dim = new(0.05f, 0.06f, 0.1f, 0.6f);
-    private static readonly Color OkColour = Color.FromBytes(72, 187, 120);
-    private static readonly Color NoColour = Color.FromBytes(150, 156, 170);
     public static readonly Color LogoBackground = Color.FromBytes(250, 246, 238);
     private static readonly Color LogoInk = Color.FromBytes(70, 96, 214);
 
@@ -58,15 +54,15 @@ public static class CommonUIBuilder
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var common = root.AddComponent<CommonUI>();
 
-        var probe = Element(engine, "CanvasPosReference", root, Vector2.Zero);
+        var probe = UiParts.Element(root, "CanvasPosReference", Vector2.Zero);
         probe.AnchorMin = probe.AnchorMax = Vector2.Zero;
         common.canvasPosReference = probe;
 
-        var blind = FullScreen(engine, "Blind", root);
+        var blind = UiParts.FullScreen(root, "Blind");
         blind.GameObject.AddComponent<Image>().Color = Color.Clear;
         common.blind = blind.GameObject;
 
-        common.logoScreen = Logo(engine, root, font);
+        common.logoScreen = Logo(root, font);
 
         root.SetActive(true);
         return common;
@@ -82,13 +78,12 @@ public static class CommonUIBuilder
             return;
         }
 
-        var engine = common.Engine;
         var root = common.GameObject;
         var panel = RoundedRectTexture.Create(220, 150, 14f, "DialogPanel");
         var button = RoundedRectTexture.Create(136, 52, 22f, "DialogButton");
-        common.cautionScreen = Dialog(engine, root, "CautionScreen", font, panel, button, withTexts: true, message: null);
-        common.internetCautionScreen = Dialog(engine, root, "InternetCautionScreen", font, panel, button, withTexts: false, InternetMessage);
-        common.exitScreen = Dialog(engine, root, "ExitScreen", font, panel, button, withTexts: true, message: null);
+        common.cautionScreen = Dialog(root, "CautionScreen", font, panel, button, withTexts: true, message: null);
+        common.internetCautionScreen = Dialog(root, "InternetCautionScreen", font, panel, button, withTexts: false, InternetMessage);
+        common.exitScreen = Dialog(root, "ExitScreen", font, panel, button, withTexts: true, message: null);
         common.rateAppScreen = RateAppScreenBuilder.Build(root, font);
 
         // Space on the quit question answers No: quitting takes a deliberate choice.
@@ -98,12 +93,12 @@ public static class CommonUIBuilder
         common.logoScreen?.Transform.SetAsLastSibling();
     }
 
-    private static CautionScreen Dialog(Engine engine, GameObject root, string name, Font font, Sprite panelSprite, Sprite buttonSprite, bool withTexts, string? message)
+    private static CautionScreen Dialog(GameObject root, string name, Font font, Sprite panelSprite, Sprite buttonSprite, bool withTexts, string? message)
     {
-        var screenRect = FullScreen(engine, name, root, active: false);
+        var screenRect = UiParts.FullScreen(root, name, active: false);
         var screenObject = screenRect.GameObject;
-        screenObject.AddComponent<Image>().Color = Dim;
-        var panel = Element(engine, "Panel", screenObject, new Vector2(880f, 600f));
+        screenObject.AddComponent<Image>().Color = UiParts.Dim;
+        var panel = UiParts.Element(screenObject, "Panel", new Vector2(880f, 600f));
 
         // The panel pops in on real time: a dialog often shows over a paused game, where scaled time stands still.
         var pop = panel.GameObject.AddComponent<UIScaleAnimation>();
@@ -121,63 +116,53 @@ public static class CommonUIBuilder
         var caution = screenObject.AddComponent<CautionScreen>();
         if (withTexts)
         {
-            var head = Element(engine, "Head", panel.GameObject, new Vector2(-80f, 120f));
+            var head = UiParts.Element(panel.GameObject, "Head", new Vector2(-80f, 120f));
             head.AnchorMin = new Vector2(0f, 1f);
             head.AnchorMax = Vector2.One;
             head.Pivot = new Vector2(0.5f, 1f);
             head.AnchoredPosition = new Vector2(0f, -45f);
-            caution.head = Label(head, font, 64, 30, Ink);
+            caution.head = Label(head, font, 64, 30, UiParts.Ink);
 
-            var body = Element(engine, "Body", panel.GameObject, Vector2.Zero);
+            var body = UiParts.Element(panel.GameObject, "Body", Vector2.Zero);
             body.AnchorMin = Vector2.Zero;
             body.AnchorMax = Vector2.One;
             body.OffsetMin = new Vector2(60f, 200f);
             body.OffsetMax = new Vector2(-60f, -175f);
-            caution.body = Label(body, font, 46, 24, Ink);
+            caution.body = Label(body, font, 46, 24, UiParts.Ink);
         }
 
         if (message is not null)
         {
-            var text = Element(engine, "Message", panel.GameObject, Vector2.Zero);
+            var text = UiParts.Element(panel.GameObject, "Message", Vector2.Zero);
             text.AnchorMin = Vector2.Zero;
             text.AnchorMax = Vector2.One;
             text.OffsetMin = new Vector2(60f, 200f);
             text.OffsetMax = new Vector2(-60f, -60f);
-            Label(text, font, 50, 24, Ink).Value = message;
+            Label(text, font, 50, 24, UiParts.Ink).Value = message;
         }
 
-        var row = Element(engine, "Buttons", panel.GameObject, new Vector2(-80f, 130f));
-        row.AnchorMin = Vector2.Zero;
-        row.AnchorMax = new Vector2(1f, 0f);
-        row.Pivot = new Vector2(0.5f, 0f);
-        row.AnchoredPosition = new Vector2(0f, 50f);
-        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.CellSize = new Vector2(340f, 130f);
-        grid.Spacing = new Vector2(40f, 0f);
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        var row = UiParts.ButtonRow(panel, new Vector2(340f, 130f), 50f);
 
         // No first: a lone OK is centred by the row's alignment.
-        caution.noButton = DialogButton(engine, row.GameObject, "NoButton", "No", font, buttonSprite, NoColour);
+        caution.noButton = DialogButton(row, "NoButton", "No", font, buttonSprite, UiParts.Grey);
         caution.noButton.GameObject.SetActive(false);
-        caution.okButton = DialogButton(engine, row.GameObject, "OkButton", "OK", font, buttonSprite, OkColour);
+        caution.okButton = DialogButton(row, "OkButton", "OK", font, buttonSprite, UiParts.Green);
         var focus = screenObject.AddComponent<FocusGroup>();
         focus.layer = FocusGroup.DialogLayer;
         focus.mainButton = caution.okButton;
         return caution;
     }
 
-    private static Button DialogButton(Engine engine, GameObject row, string name, string caption, Font font, Sprite sprite, Color colour)
+    private static Button DialogButton(GameObject row, string name, string caption, Font font, Sprite sprite, Color colour)
     {
-        var rect = Element(engine, name, row, new Vector2(340f, 130f));
+        var rect = UiParts.Element(row, name, new Vector2(340f, 130f));
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = colour;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         rect.GameObject.AddComponent<UIButtonAnimation>();
-        var label = FullScreen(engine, "Text", rect.GameObject);
+        var label = UiParts.FullScreen(rect.GameObject, "Text");
         var text = Label(label, font, 56, 56, Color.White);
         text.ResizeTextForBestFit = false;
         text.RaycastTarget = false;
@@ -185,13 +170,13 @@ public static class CommonUIBuilder
         return button;
     }
 
-    private static LogoScreen Logo(Engine engine, GameObject root, Font font)
+    private static LogoScreen Logo(GameObject root, Font font)
     {
-        var rect = FullScreen(engine, "LogoScreen", root, active: false);
+        var rect = UiParts.FullScreen(root, "LogoScreen", active: false);
         rect.GameObject.AddComponent<Image>().Color = LogoBackground;
         var logo = rect.GameObject.AddComponent<LogoScreen>();
 
-        var nameRect = Element(engine, "Maker", rect.GameObject, new Vector2(1000f, 240f));
+        var nameRect = UiParts.Element(rect.GameObject, "Maker", new Vector2(1000f, 240f));
         var name = Label(nameRect, font, 150, 150, LogoInk);
         name.ResizeTextForBestFit = false;
         name.Value = MakerName;
@@ -203,19 +188,4 @@ public static class CommonUIBuilder
 
     private static Text Label(RectTransform rect, Font font, int size, int minSize, Color colour) =>
         UiParts.Label(rect, font, size, colour, string.Empty, minSize: minSize);
-
-    private static RectTransform Element(Engine engine, string name, GameObject parent, Vector2 size)
-    {
-        var rect = engine.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static RectTransform FullScreen(Engine engine, string name, GameObject parent, bool active = true)
-    {
-        var gameObject = active ? engine.CreateObject(name, parent.Transform) : engine.CreateInactiveObject(name, parent.Transform);
-        var rect = gameObject.AddComponent<RectTransform>();
-        rect.SetFullScreen();
-        return rect;
-    }
 }

@@ -60,7 +60,7 @@ public static class RateAppScreenBuilder
             box.rateStars.Add(rateStar);
         }
 
-        var boxRow = ButtonRow(boxPanel);
+        var boxRow = ButtonRow(boxPanel, ButtonSize, 60f);
         box.notNowButton = CaptionButton(boxRow, "NotNowButton", ButtonSize, font, NotNowCaption, Grey, buttonShape);
         box.submitButton = CaptionButton(boxRow, "SubmitButton", ButtonSize, font, SubmitCaption, Green, buttonShape);
         box.submitText = box.submitButton.Transform.Find("Text")!.GameObject.RequireComponent<Text>();
@@ -68,7 +68,7 @@ public static class RateAppScreenBuilder
         var emailPanel = Panel(root, "SendEmailBox", BoxSize, panelShape);
         Head(emailPanel, font, EmailHead);
         Body(emailPanel, font, EmailBody, 260f);
-        var emailRow = ButtonRow(emailPanel);
+        var emailRow = ButtonRow(emailPanel, ButtonSize, 60f);
         var screen = root.AddComponent<RateAppScreen>();
         screen.rateAppBox = box;
         screen.sendEmailBox = emailPanel.Transform.Parent!.GameObject;
@@ -99,21 +99,5 @@ public static class RateAppScreenBuilder
         body.Pivot = new Vector2(0.5f, 1f);
         body.AnchoredPosition = new Vector2(0f, -175f);
         Label(body, font, 48, Ink, value);
-    }
-
-    private static GameObject ButtonRow(RectTransform panel)
-    {
-        var row = Element(panel.GameObject, "Buttons", new Vector2(-80f, ButtonSize.Y));
-        row.AnchorMin = Vector2.Zero;
-        row.AnchorMax = new Vector2(1f, 0f);
-        row.Pivot = new Vector2(0.5f, 0f);
-        row.AnchoredPosition = new Vector2(0f, 60f);
-        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.CellSize = ButtonSize;
-        grid.Spacing = new Vector2(40f, 0f);
-        grid.ChildAlignment = TextAnchor.MiddleCenter;
-        return row.GameObject;
     }
 }

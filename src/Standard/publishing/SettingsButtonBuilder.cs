@@ -62,12 +62,9 @@ public static class SettingsButtonBuilder
     }
 
     /// <summary>The three social tiles side by side in a strip as wide as a row.</summary>
-    public static (Button Facebook, Button Instagram, Button Twitter) SocialStrip(GameObject parent, Font font, Sprite badgeShape, float y)
+    public static (Button Facebook, Button Instagram, Button Twitter) SocialStrip(RectTransform parent, Font font, Sprite badgeShape, float y)
     {
-        var strip = Element(parent, "Social", new Vector2(RowSize.X, TileSize.Y));
-        strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 1f);
-        strip.Pivot = new Vector2(0.5f, 1f);
-        strip.AnchoredPosition = new Vector2(0f, y);
+        var strip = AtTop(parent, "Social", new Vector2(RowSize.X, TileSize.Y), y);
         var grid = strip.GameObject.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;

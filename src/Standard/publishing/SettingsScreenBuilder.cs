@@ -43,10 +43,7 @@ public static class SettingsScreenBuilder
         var (screen, panel, close) = PageFrame.Build<SettingsScreen>(templates, font, Head, height, SettingsScreen.BlindName, "BackButton", headTop: 50f);
         screen.BackButton = close;
 
-        var rows = Element(panel.GameObject, RowsName, new Vector2(SettingsButtonBuilder.RowSize.X, rowsHeight));
-        rows.AnchorMin = rows.AnchorMax = new Vector2(0.5f, 1f);
-        rows.Pivot = new Vector2(0.5f, 1f);
-        rows.AnchoredPosition = new Vector2(0f, -Top);
+        var rows = AtTop(panel, RowsName, new Vector2(SettingsButtonBuilder.RowSize.X, rowsHeight), -Top);
         var grid = rows.GameObject.AddComponent<GridLayoutGroup>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 1;
@@ -70,7 +67,7 @@ public static class SettingsScreenBuilder
         }
 
         var badge = RoundedRectTexture.Create(64, 64, 18f, "SocialBadge");
-        var social = SettingsButtonBuilder.SocialStrip(panel.GameObject, font, badge, -(Top + rowsHeight + 50f));
+        var social = SettingsButtonBuilder.SocialStrip(panel, font, badge, -(Top + rowsHeight + 50f));
         screen.FacebookButton = social.Facebook;
         screen.InstagramButton = social.Instagram;
         screen.TwitterButton = social.Twitter;

@@ -34,20 +34,20 @@ public static class SocialScreenBuilder
 
         const float height = 1360f;
         var panel = Panel(root, "SocialPanel", new Vector2(PanelWidth, height), RoundedRectTexture.Create(200, 289, 14f, "SocialPanel"));
-        var headRect = Top(panel, "Head", new Vector2(820f, 120f), -50f);
+        var headRect = AtTop(panel, "Head", new Vector2(820f, 120f), -50f);
         Label(headRect, font, 80, Ink, head);
 
-        var back = Top(panel, "PreviewBack", new Vector2(PreviewSize, PreviewSize), -190f);
+        var back = AtTop(panel, "PreviewBack", new Vector2(PreviewSize, PreviewSize), -190f);
         Picture(back, RoundedRectTexture.Create(64, 64, 32f, "PreviewDisc"), PreviewBack);
         var picture = Element(back.GameObject, "Character", new Vector2(PreviewSize, PreviewSize));
         screen.characterImage = Picture(picture, preview, Color.White);
         screen.characterImage.PreserveAspect = true;
 
-        var bodyRect = Top(panel, "Body", new Vector2(800f, 140f), -750f);
+        var bodyRect = AtTop(panel, "Body", new Vector2(800f, 140f), -750f);
         Label(bodyRect, font, 52, Ink, body);
 
         var badge = RoundedRectTexture.Create(64, 64, 18f, "SocialBadge");
-        var social = SettingsButtonBuilder.SocialStrip(panel.GameObject, font, badge, -920f);
+        var social = SettingsButtonBuilder.SocialStrip(panel, font, badge, -920f);
         screen.facebookButton = social.Facebook;
         screen.instagramButton = social.Instagram;
         screen.twitterButton = social.Twitter;
@@ -58,14 +58,5 @@ public static class SocialScreenBuilder
         notNow.AnchoredPosition = new Vector2(0f, 60f);
         screen.notNowButton = CaptionButton(notNow.GameObject, "NotNowButton", new Vector2(420f, 130f), font, NotNowCaption, Grey, RoundedRectTexture.Create(136, 42, 21f, "SocialButton"));
         return root;
-    }
-
-    private static RectTransform Top(RectTransform panel, string name, Vector2 size, float y)
-    {
-        var rect = Element(panel.GameObject, name, size);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, y);
-        return rect;
     }
 }

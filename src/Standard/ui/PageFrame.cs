@@ -36,11 +36,7 @@ public static class PageFrame
         Backdrop(root, blindName ?? name + "Blind");
         var panelName = name.Replace("Screen", "Panel", StringComparison.Ordinal);
         var panel = Panel(root, panelName, new Vector2(PanelWidth, height), RoundedRectTexture.Create(235, (int)(235 * height / PanelWidth), 16f, panelName));
-        var headRect = Element(panel.GameObject, "Head", new Vector2(600f, 120f));
-        headRect.AnchorMin = headRect.AnchorMax = new Vector2(0.5f, 1f);
-        headRect.Pivot = new Vector2(0.5f, 1f);
-        headRect.AnchoredPosition = new Vector2(0f, -headTop);
-        Label(headRect, font, 80, Ink, head);
+        Label(AtTop(panel, "Head", new Vector2(600f, 120f), -headTop), font, 80, Ink, head);
 
         var close = Element(panel.GameObject, closeName, new Vector2(110f, 110f));
         close.AnchorMin = close.AnchorMax = Vector2.One;

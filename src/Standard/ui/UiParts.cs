@@ -31,6 +31,38 @@ public static class UiParts
         return rect;
     }
 
+    /// <summary>An element whose top edge is centred on its parent's top edge, <paramref name="y"/> above it (below when negative).</summary>
+    public static RectTransform AtTop(RectTransform parent, string name, Vector2 size, float y)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var rect = Element(parent.GameObject, name, size);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, y);
+        return rect;
+    }
+
+    /// <summary>
+    /// A row for two buttons of <paramref name="cellSize"/> along the bottom of <paramref name="panel"/>,
+    /// <paramref name="bottom"/> above its edge and 40 inside each side; a lone button is centred in it.
+    /// </summary>
+    public static GameObject ButtonRow(RectTransform panel, Vector2 cellSize, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var row = Element(panel.GameObject, "Buttons", new Vector2(-80f, cellSize.Y));
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(1f, 0f);
+        row.Pivot = new Vector2(0.5f, 0f);
+        row.AnchoredPosition = new Vector2(0f, bottom);
+        var grid = row.GameObject.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+        grid.CellSize = cellSize;
+        grid.Spacing = new Vector2(40f, 0f);
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        return row.GameObject;
+    }
+
     public static RectTransform FullScreen(GameObject parent, string name, bool active = true)
     {
         var rect = Element(parent, name, Vector2.Zero, active);
