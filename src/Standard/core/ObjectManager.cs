@@ -24,42 +24,29 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
     public static void RegisterTemplate(GameObject template, int reserveNum)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (HasInstance)
-        {
-            Instance!.Register(template, reserveNum);
-        }
+        Instance?.Register(template, reserveNum);
     }
 
     /// <summary>An idle copy of <paramref name="template"/>, or a new one; always returned inactive, for the caller to place and activate.</summary>
     public static GameObject Pull(GameObject template)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!HasInstance)
-        {
-            throw new InvalidOperationException($"No ObjectManager is running to pull a copy of '{template.Name}'.");
-        }
-
-        return Instance!.Take(template);
+        var manager = Instance ?? throw new InvalidOperationException($"No ObjectManager is running to pull a copy of '{template.Name}'.");
+        return manager.Take(template);
     }
 
     /// <summary>Hands a copy back to the pool of its name; an object of a name without a pool starts an empty one.</summary>
     public static void Push(GameObject instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        if (HasInstance)
-        {
-            Instance!.Give(instance);
-        }
+        Instance?.Give(instance);
     }
 
     /// <summary>Hands a copy back after <paramref name="time"/> seconds of game time (stopped while paused) or of real time.</summary>
     public static void ReservePush(GameObject instance, float time, bool useRealTime = false)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        if (HasInstance)
-        {
-            Instance!.Reserve(instance, time, useRealTime);
-        }
+        Instance?.Reserve(instance, time, useRealTime);
     }
 
     /// <summary>Pushes every object of <paramref name="instanceList"/> in order, then empties the list.</summary>
@@ -77,9 +64,9 @@ public sealed class ObjectManager : SingleInstanceComponent<ObjectManager>
     /// <summary>The pool filed under <paramref name="name"/>, for inspection.</summary>
     public static bool TryGetPool(string name, out InstanceSet pool)
     {
-        if (HasInstance)
+        if (Instance is { } manager)
         {
-            return Instance!.objectPool.TryGetValue(name, out pool);
+            return manager.objectPool.TryGetValue(name, out pool);
         }
 
         pool = default;
