@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Quorvane.Desktop.Rendering;
 using Quorvane.Platform.Diagnostics;
 using Quorvane.Platform.Web;
 using Quorvane.Race.Pages;
@@ -88,6 +89,26 @@ public sealed class DesktopCommandLine
         HelpName = "on|off",
     };
 
+    private readonly Option<string?> skipPass = new("--skip-pass")
+    {
+        Description = "Leave one drawing pass out of every frame, to measure what it costs (with --stats).",
+        HelpName = string.Join("|", PassNames.Keys),
+    };
+
+    // The passes a measuring run may leave out, by the names the command line takes.
+    private static readonly Dictionary<string, DrawPass> PassNames = new(StringComparer.Ordinal)
+    {
+        ["sky"] = DrawPass.Sky,
+        ["solid"] = DrawPass.Solid,
+        ["moving"] = DrawPass.Moving,
+        ["see-through"] = DrawPass.SeeThrough,
+        ["shadows"] = DrawPass.Shadows,
+        ["particles"] = DrawPass.Particles,
+        ["labels"] = DrawPass.Labels,
+        ["scene"] = DrawPass.Scene,
+        ["ui"] = DrawPass.Ui,
+    };
+
     private readonly Option<string?> openPage = new("--open-page")
     {
         Description = "Open a page by itself once the title is up (for screenshots).",
@@ -102,10 +123,11 @@ public sealed class DesktopCommandLine
         dataDirectory.Validators.Add(RequireText);
         msaa.AcceptOnlyFromAmong("on", "off");
         openPage.AcceptOnlyFromAmong(PageOpener.Pages);
+        skipPass.Validators.Add(RequirePassName);
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa, openPage,
+            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa, openPage, skipPass,
         };
 
         // The library's own version line is the bare assembly version; players see the game's name and commit.
@@ -170,6 +192,7 @@ public sealed class DesktopCommandLine
             ContentServer = result.GetValue(contentServer),
             OpenPage = result.GetValue(openPage),
             Multisampling = result.GetValue(msaa) switch { "on" => true, "off" => false, _ => null },
+            SkippedPass = result.GetValue(skipPass) is { } pass ? PassNames[pass] : DrawPass.None,
         };
         return new CommandLineResult(options, ExitCodes.Success);
     }
@@ -225,6 +248,14 @@ public sealed class DesktopCommandLine
 
         result.AddError($"--content-server needs an http or https address, such as http://127.0.0.1:8080, not '{text}'.");
         return null;
+    }
+
+    private static void RequirePassName(OptionResult result)
+    {
+        if (result.GetValueOrDefault<string?>() is { } name && !PassNames.ContainsKey(name))
+        {
+            result.AddError($"--skip-pass needs one of {string.Join(", ", PassNames.Keys)}, not '{name}'.");
+        }
     }
 
     private static void RequireText(OptionResult result)

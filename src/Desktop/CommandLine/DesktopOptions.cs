@@ -1,3 +1,5 @@
+using Quorvane.Desktop.Rendering;
+
 namespace Quorvane.Desktop.CommandLine;
 
 /// <summary>What the command line asked of one run of the game.</summary>
@@ -37,6 +39,9 @@ public sealed record DesktopOptions
 
     /// <summary>A page the game opens by itself once the title is up; null opens none.</summary>
     public string? OpenPage { get; init; }
+
+    /// <summary>A drawing pass left out of every frame, to measure what it costs; none by default.</summary>
+    public DrawPass SkippedPass { get; init; }
 
     /// <summary>Treat the network as unreachable.</summary>
     public bool Offline { get; init; }

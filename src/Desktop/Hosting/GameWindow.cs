@@ -87,7 +87,7 @@ public sealed class GameWindow : IHostWindow
             setUp.GetAwaiter().GetResult();
 
             // The first frame shows the logo alone; the game and the scene's renderer are made behind it.
-            painter = new FramePainter();
+            painter = new FramePainter(options.SkippedPass);
             return new HostLoop(engine, this, compose, options, statsOutput).Run();
         }
         finally

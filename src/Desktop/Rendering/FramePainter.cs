@@ -16,17 +16,26 @@ public sealed class FramePainter : IDisposable
     private const int WarmUpDraws = 40;
 
     private readonly UiRenderer ui = new();
+    private readonly DrawPass skipped;
     private SceneRenderer? scene;
     private int hiddenSceneDraws;
     private Texture2D heldScene;
     private int heldWidth;
     private int heldHeight;
 
-    /// <summary>Makes the scene's renderer; from now on the scene is drawn too.</summary>
+    /// <param name="skipped">A pass left out of every frame, to measure what it costs.</param>
+    public FramePainter(DrawPass skipped = DrawPass.None) => this.skipped = skipped;
+
+    /// <summary>Makes the scene's renderer; from now on the scene is drawn too, but for a scene left out.</summary>
     public void AddScene(string fontFile, Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        scene = new SceneRenderer(fontFile);
+        if (skipped == DrawPass.Scene)
+        {
+            return;
+        }
+
+        scene = new SceneRenderer(fontFile, skipped);
         if (!scene.IsLit)
         {
             log.Warning("The shading program was refused; shapes are drawn flat.");
@@ -47,13 +56,21 @@ public sealed class FramePainter : IDisposable
         {
             DrawKept(scene, engine, width, height, renew: drawing == SceneDrawing.Renewed);
         }
+        else if (scene is null)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
         else
         {
             ReleaseHeld();
-            scene?.Draw(engine, width, height);
+            scene.Draw(engine, width, height);
         }
 
-        ui.Draw(engine, width, height);
+        if (skipped != DrawPass.Ui)
+        {
+            ui.Draw(engine, width, height);
+        }
+
         Rlgl.DrawRenderBatchActive();
         return !hidden;
     }

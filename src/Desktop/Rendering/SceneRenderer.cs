@@ -30,6 +30,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SoftDisc disc = new();
     private readonly ShadowPainter shadows = new();
     private readonly LabelPainter labels;
+    private readonly DrawPass skipped;
     private Material material;
     private int[] order = new int[256];
     private float[] distances = new float[256];
@@ -40,8 +41,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4[] worlds = new Matrix4x4[256];
 
     /// <param name="fontFile">The font world labels are written in; raylib's own font when it is missing.</param>
-    public SceneRenderer(string? fontFile = null)
+    /// <param name="skipped">A pass left out of every frame, to measure what it costs.</param>
+    public SceneRenderer(string? fontFile = null, DrawPass skipped = DrawPass.None)
     {
+        this.skipped = skipped;
         labels = new LabelPainter(fontFile);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsLit)
@@ -64,27 +67,54 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         var frame = FrameView.Of(camera, width, height);
-        DrawSky(frame);
+        DrawSky(frame, skipped != DrawPass.Sky);
         using (ScenePass.Begin(frame.Projection, frame.View))
         {
             using (SolidState.Begin())
             {
                 shader.SetFrame(frame.Position, ToVector(frame.Background), ToVector(frame.SkyTop));
                 Gather(frame);
-                DrawNearFirst(frame);
-                DrawMoving(frame.ViewProjectionMatrix);
-                DrawSeeThrough(frame);
+                if (skipped != DrawPass.Solid)
+                {
+                    DrawNearFirst(frame);
+                }
+
+                if (skipped != DrawPass.Moving)
+                {
+                    DrawMoving(frame.ViewProjectionMatrix);
+                }
+
+                if (skipped != DrawPass.SeeThrough)
+                {
+                    DrawSeeThrough(frame);
+                }
             }
 
-            shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture, frame.Volume);
-            ParticlePainter.Paint(queue.ParticleSystems, frame.Rotation, disc.Texture);
-            labels.Paint(queue.Labels);
+            if (skipped != DrawPass.Shadows)
+            {
+                shadows.Paint(queue.ShadowCasters, engine.GetSystem<PhysicsWorld>(), disc.Texture, frame.Volume);
+            }
+
+            if (skipped != DrawPass.Particles)
+            {
+                ParticlePainter.Paint(queue.ParticleSystems, frame.Rotation, disc.Texture);
+            }
+
+            if (skipped != DrawPass.Labels)
+            {
+                labels.Paint(queue.Labels);
+            }
         }
     }
 
-    private static void DrawSky(in FrameView frame)
+    private static void DrawSky(in FrameView frame, bool gradient)
     {
         Raylib.ClearBackground(RaylibConversions.ToRaylib(frame.Background));
+        if (!gradient)
+        {
+            return;
+        }
+
         var horizon = SkyPainter.HorizonFromTop(frame.View, frame.Projection, frame.Position, frame.Rotation, frame.FarClipPlane, frame.Height);
         SkyPainter.Paint(RaylibConversions.ToRaylib(frame.SkyTop), RaylibConversions.ToRaylib(frame.Background), horizon, frame.Width, frame.Height);
     }

@@ -1,4 +1,5 @@
 using Quorvane.Desktop.CommandLine;
+using Quorvane.Desktop.Rendering;
 using Quorvane.Race.Pages;
 
 namespace Quorvane.Desktop.Tests.CommandLine;
@@ -41,6 +42,20 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, DrawPass.None)]
+    [InlineData("sky", DrawPass.Sky)]
+    [InlineData("solid", DrawPass.Solid)]
+    [InlineData("see-through", DrawPass.SeeThrough)]
+    [InlineData("scene", DrawPass.Scene)]
+    [InlineData("ui", DrawPass.Ui)]
+    public void APassToLeaveOutIsReadByItsName(string? name, DrawPass pass)
+    {
+        var result = name is null ? Parse() : Parse("--skip-pass", name);
+
+        Assert.Equal(pass, Assert.IsType<DesktopOptions>(result.Options).SkippedPass);
+    }
+
+    [Theory]
     [InlineData("--unknown")]
     [InlineData("stray")]
     [InlineData("--frames", "0")]
@@ -55,6 +70,8 @@ public sealed class CommandLineTests
     [InlineData("--size", "450x99999")]
     [InlineData("--screenshot", "")]
     [InlineData("--data-dir", " ")]
+    [InlineData("--skip-pass", "sea")]
+    [InlineData("--skip-pass")]
     public void MistakesPrintTheUsageOnStandardErrorWithExitCodeTwo(params string[] arguments)
     {
         var output = new StringWriter();
