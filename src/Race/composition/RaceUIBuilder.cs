@@ -45,10 +45,6 @@ public static class RaceUIBuilder
     public static readonly Color Sad = Color.FromBytes(160, 190, 255);
 
     private const float HouseAdWidth = 1000f;
-    private const float HouseAdBottom = 40f;
-
-    // Half the Next button's height, and a gap below it.
-    private const float HouseAdGapUnderNext = 90f + 40f;
 
     private static readonly Color Ink = Color.FromBytes(40, 44, 64);
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
@@ -224,7 +220,8 @@ public static class RaceUIBuilder
         var layout = root.AddComponent<ResultLayout>();
         layout.headline = headline;
         layout.rewards = rewards;
-        layout.houseAdCard = PlaceHouseAd(root, font);
+        layout.nextHolder = holder;
+        layout.houseAdCard = PlaceHouseAd(rewards, font);
         return root;
     }
 
@@ -238,15 +235,13 @@ public static class RaceUIBuilder
         label.text = Label(caption, font, size, TextAnchor.MiddleCenter, Color.White, string.Empty, shadow: true);
     }
 
-    /// <summary>The promoted game's card fills the band under the Next button; it hides itself when there is nothing to promote.</summary>
-    private static RectTransform PlaceHouseAd(GameObject page, Font font)
+    /// <summary>The promoted game's card at the bottom of the rewards, under the Next button; it hides itself when there is nothing to promote.</summary>
+    private static RectTransform PlaceHouseAd(RectTransform rewards, Font font)
     {
-        var card = HouseAdNativeBuilder.Build(page.Transform, font).GameObject.RequireComponent<RectTransform>();
-        card.AnchorMin = new Vector2(0.5f, 0f);
-        card.AnchorMax = new Vector2(0.5f, 0.2f);
-        card.Pivot = new Vector2(0.5f, 0f);
-        card.OffsetMin = new Vector2(-HouseAdWidth / 2f, HouseAdBottom);
-        card.OffsetMax = new Vector2(HouseAdWidth / 2f, -HouseAdGapUnderNext);
+        var card = HouseAdNativeBuilder.Build(rewards.Transform, font).GameObject.RequireComponent<RectTransform>();
+        card.AnchorMin = card.AnchorMax = card.Pivot = new Vector2(0.5f, 0f);
+        card.SizeDelta = new Vector2(HouseAdWidth, ResultPlacement.CardHeight);
+        card.AnchoredPosition = Vector2.Zero;
         ScreenMotion.PopInAfter(card.GameObject, ScreenMotion.NextButtonDelay);
         return card;
     }

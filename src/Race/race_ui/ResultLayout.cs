@@ -8,18 +8,18 @@ namespace Quorvane.Race.RaceUI;
 
 /// <summary>
 /// Lays a result page out round the racers: every late step it takes where they are drawn and places the
-/// headline above them and the rewards below (<see cref="ResultPlacement"/>), with the house ad's card
-/// under the Next button. The racers' box grows to hold every frame since the page showed (a cheer
+/// headline above them and the rewards below (<see cref="ResultPlacement"/>); a house ad's card, while it
+/// shows, joins the rewards under the Next button. The racers' box grows to hold every frame since the page showed (a cheer
 /// reaches higher than a stand), so the groups settle instead of following each pose; it starts again
 /// when the window changes size.
 /// </summary>
 public sealed class ResultLayout : Component
 {
-    /// <summary>Held clear between the Next button and the card under it.</summary>
-    public const float CardGap = 40f;
-
     public RectTransform headline = null!;
     public RectTransform rewards = null!;
+    public RectTransform nextHolder = null!;
+
+    /// <summary>The house ad's card at the bottom of the rewards; it shows itself only when there is a game to promote.</summary>
     public RectTransform? houseAdCard;
 
     private RectTransform page = null!;
@@ -38,9 +38,9 @@ public sealed class ResultLayout : Component
 
     protected override void Awake()
     {
-        if (headline is null || rewards is null)
+        if (headline is null || rewards is null || nextHolder is null)
         {
-            throw new InvalidOperationException($"The result layout '{GameObject.Path}' has no headline or rewards.");
+            throw new InvalidOperationException($"The result layout '{GameObject.Path}' has no headline, rewards or Next button.");
         }
 
         page = RequireComponent<RectTransform>();
@@ -68,34 +68,23 @@ public sealed class ResultLayout : Component
         }
 
         var area = page.Rect;
+        var cardRoom = houseAdCard is { GameObject.ActiveSelf: true } ? ResultPlacement.CardHeight + ResultPlacement.CardGap : 0f;
         var placement = hasSeen
-            ? ResultPlacement.Around(area.Height, PageY(seen.Y, area), PageY(seen.YMax, area))
-            : ResultPlacement.Usual(area.Height);
-        Apply(placement, area.Height);
+            ? ResultPlacement.Around(area.Height, PageY(seen.Y, area), PageY(seen.YMax, area), cardRoom)
+            : ResultPlacement.Usual(area.Height, cardRoom);
+        Apply(placement);
     }
 
     // A screen height in the page's units, from the page's bottom.
     private float PageY(float screenY, Rect area) => page.ScreenPointToLocal(new Vector2(0f, screenY)).Y - area.Y;
 
-    private void Apply(ResultPlacement placement, float pageHeight)
+    private void Apply(ResultPlacement placement)
     {
         var scale = new Vector3(placement.Scale, placement.Scale, 1f);
         Place(headline, new Vector2(0.5f, 0f), placement.HeadlineBottom, scale);
         rewards.SizeDelta = new Vector2(rewards.SizeDelta.X, placement.RewardsHeight);
         Place(rewards, new Vector2(0.5f, 1f), placement.RewardsTop, scale);
-        if (houseAdCard is null)
-        {
-            return;
-        }
-
-        // The card keeps its bottom and reaches up to just under the button, never below its own bottom.
-        var bottom = houseAdCard.OffsetMin.Y + (pageHeight * houseAdCard.AnchorMin.Y);
-        var top = MathF.Max(bottom, placement.RewardsTop - (placement.RewardsHeight * placement.Scale) - CardGap);
-        var offset = new Vector2(houseAdCard.OffsetMax.X, top - (pageHeight * houseAdCard.AnchorMax.Y));
-        if (houseAdCard.OffsetMax != offset)
-        {
-            houseAdCard.OffsetMax = offset;
-        }
+        nextHolder.AnchoredPosition = new Vector2(0f, placement.CardRoom);
     }
 
     private static void Place(RectTransform group, Vector2 pivot, float y, Vector3 scale)

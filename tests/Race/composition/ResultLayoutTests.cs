@@ -55,16 +55,20 @@ public sealed class ResultLayoutTests(FinishedRaces races) : IClassFixture<Finis
         }
     }
 
+    // The last value is the room a house ad's card takes under the Next button, or none.
     [Theory]
-    [InlineData(1920f, 900f, 1100f)]
-    [InlineData(1920f, 300f, 1700f)]
-    [InlineData(1920f, 0f, 1920f)]
-    [InlineData(1920f, 1400f, 1500f)]
-    [InlineData(1920f, 200f, 300f)]
-    [InlineData(3400f, 1500f, 1800f)]
-    public void APlacementLeavesTheRacersSpanFreeAndStaysOnThePage(float pageHeight, float racersBottom, float racersTop)
+    [InlineData(1920f, 900f, 1100f, 0f)]
+    [InlineData(1920f, 300f, 1700f, 0f)]
+    [InlineData(1920f, 0f, 1920f, 0f)]
+    [InlineData(1920f, 1400f, 1500f, 0f)]
+    [InlineData(1920f, 200f, 300f, 0f)]
+    [InlineData(3400f, 1500f, 1800f, 0f)]
+    [InlineData(1920f, 900f, 1100f, ResultPlacement.CardHeight + ResultPlacement.CardGap)]
+    [InlineData(1920f, 700f, 1000f, ResultPlacement.CardHeight + ResultPlacement.CardGap)]
+    [InlineData(2340f, 1100f, 1250f, ResultPlacement.CardHeight + ResultPlacement.CardGap)]
+    public void APlacementLeavesTheRacersSpanFreeAndStaysOnThePage(float pageHeight, float racersBottom, float racersTop, float cardRoom)
     {
-        var placement = ResultPlacement.Around(pageHeight, racersBottom, racersTop);
+        var placement = ResultPlacement.Around(pageHeight, racersBottom, racersTop, cardRoom);
 
         var headlineTop = placement.HeadlineBottom + (ResultPlacement.HeadlineHeight * placement.Scale);
         var rewardsBottom = placement.RewardsTop - (placement.RewardsHeight * placement.Scale);
