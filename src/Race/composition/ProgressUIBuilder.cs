@@ -35,7 +35,7 @@ internal static class ProgressUIBuilder
     /// <summary>The rank, its bar and the race's gain, at the top of a result page's rewards, over its Next button.</summary>
     public static void AddExperience(GameObject rewards, Font font, Sprite bar)
     {
-        var panel = RaceUIBuilder.TopOf(rewards.RequireComponent<RectTransform>(), "Experience", new Vector2(960f, ResultPlacement.PanelHeight));
+        var panel = UiParts.AtTop(rewards.RequireComponent<RectTransform>(), "Experience", new Vector2(960f, ResultPlacement.PanelHeight), 0f);
         RaceUIBuilder.Picture(panel, RoundedRectTexture.Create(240, 84, 24f, "ExperiencePanel"), Badge);
         var experience = panel.GameObject.AddComponent<ExperiencePanel>();
 

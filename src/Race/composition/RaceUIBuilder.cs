@@ -191,11 +191,11 @@ public static class RaceUIBuilder
 
         // Two groups that the layout keeps above and below the racers: the headline, and the rewards with the Next button.
         var headline = Anchored(root, "Headline", new Vector2(0.5f, 0.62f), new Vector2(1080f, ResultPlacement.HeadlineHeight));
-        var band = TopOf(headline, "ResultBand", new Vector2(1080f, 260f));
+        var band = UiParts.AtTop(headline, "ResultBand", new Vector2(1080f, 260f), 0f);
         var bandImage = band.GameObject.AddComponent<Image>();
         bandImage.Color = ResultBand;
         bandImage.RaycastTarget = false;
-        var text = TopOf(headline, "Result", new Vector2(1040f, 260f));
+        var text = UiParts.AtTop(headline, "Result", new Vector2(1040f, 260f), 0f);
         Label(text, font, 190, TextAnchor.MiddleCenter, colour, result, shadow: true);
         ScreenMotion.DropIn(text.GameObject, 300f);
         PushReadoutBuilder.AddReason(headline.GameObject, font);
@@ -279,14 +279,6 @@ public static class RaceUIBuilder
     {
         var rect = Element(parent, name, size);
         rect.AnchorMin = rect.AnchorMax = anchor;
-        return rect;
-    }
-
-    /// <summary>An element hung from the top edge of its parent.</summary>
-    internal static RectTransform TopOf(RectTransform parent, string name, Vector2 size)
-    {
-        var rect = Element(parent.GameObject, name, size);
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
         return rect;
     }
 
