@@ -75,6 +75,9 @@ start_game() {
   game=$!
   pids+=("$game")
   game_window="$(xdotool search --sync --all --pid "$game" --name '^Sidepush$' | head -n 1)"
+  # Without a window manager a new window may open without the focus, and the game would hold still.
+  sleep 1
+  xdotool windowfocus --sync "$game_window"
 }
 
 width="${size%x*}"
@@ -89,6 +92,10 @@ start_game
 sleep $(( settle + 4 ))
 measure
 report "title page, ${seconds} s"
+if grep -q "lost the focus and holds still" "$work/game.log"; then
+  echo "The game did not keep the focus on the title; the title figure is not one." >&2
+  exit 1
+fi
 echo "resident memory on the title: game $(resident_mb "$game") MB, empty window $(resident_mb "$empty") MB: $(ratio "$(resident_mb "$game")" "$(resident_mb "$empty")")"
 echo "  game: $(resident_parts "$game") MB"
 echo "  empty window: $(resident_parts "$empty") MB"
@@ -120,8 +127,7 @@ wait "$game" 2>/dev/null || true
 
 # A race started with a key and left untouched runs out; its result page settles like the others.
 start_game
-sleep 4
-xdotool windowfocus --sync "$game_window"
+sleep 3
 xdotool key --window "$game_window" space
 for _ in $(seq 1 180); do
   grep -q "Race over" "$work/game.log" && break
