@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Platform.Hosting;
 using Quorvane.Platform.Scene;
+using Quorvane.Platform.Services;
 using Quorvane.Platform.UI;
 using Quorvane.Standard.Composition;
 using Quorvane.Standard.UI;
@@ -142,6 +143,20 @@ public sealed class CommonUITests : IDisposable
 
         Assert.False(common.OnClickBackButton());
         Assert.True(common.exitScreen.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutAPublishingManagerTheQuitQuestionNamesTheDefaultProductAndTheUpdateOpensNothing()
+    {
+        var application = Assert.IsType<HeadlessApplicationServices>(IApplicationServices.Of(host.Engine));
+
+        CommonUI.ShowExitScreen();
+        CommonUI.ShowForceUpdateScreen();
+        common.cautionScreen!.OnClickOkButton();
+
+        Assert.Equal("Quit Sidepush?", common.exitScreen!.head!.Value);
+        Assert.Empty(application.OpenedAddresses);
+        Assert.True(common.cautionScreen.GameObject.ActiveSelf);
     }
 
     [Fact]
