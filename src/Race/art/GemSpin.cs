@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Race.Art;
@@ -24,24 +23,8 @@ public sealed class GemSpin : Component
     private Vector3 rest;
     private double since;
 
-    /// <summary>The game time at which it woke, from which its turn is counted.</summary>
-    public double Since => since;
-
-    /// <summary>The turn of every gem that woke at <paramref name="since"/> and turns at <paramref name="degreesPerSecond"/>, at <paramref name="time"/>.</summary>
-    public static Quaternion TurnAt(double time, double since, float degreesPerSecond)
-    {
-        // The pose follows the clock, not the frames it was stepped in, so a gem switched off while far away
-        // is where it would have been when it is switched on again.
-        var angle = (float)((time - since) * degreesPerSecond % 360.0);
-        return Rotations.FromEuler(0f, angle, 0f);
-    }
-
-    /// <summary>Poses the gem at <paramref name="time"/>, turned by <paramref name="turn"/> (its <see cref="TurnAt"/>).</summary>
-    public void Pose(double time, Quaternion turn)
-    {
-        Transform.LocalPosition = rest + new Vector3(0f, bobHeight * MathF.Sin(((float)time * bobsPerSecond * MathF.Tau) + (phase * MathF.Tau)), 0f);
-        Transform.LocalRotation = turn;
-    }
+    /// <summary>Its motion as its fields say now.</summary>
+    public GemMotion Motion => new(rest, since, degreesPerSecond, bobHeight, bobsPerSecond, phase);
 
     protected override void Awake()
     {
@@ -49,5 +32,9 @@ public sealed class GemSpin : Component
         since = Time.Time;
     }
 
-    protected override void Update() => Pose(Time.Time, TurnAt(Time.Time, since, degreesPerSecond));
+    protected override void Update()
+    {
+        var motion = Motion;
+        motion.Pose(Transform, Time.Time, motion.TurnAt(Time.Time));
+    }
 }

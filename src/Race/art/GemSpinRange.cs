@@ -7,8 +7,9 @@ namespace Quorvane.Race.Art;
 /// <summary>
 /// Spins only the gems near the racers: from a little behind them, where the camera still sees, to beyond
 /// the distance at which the haze hides everything. It switches every gem's own spin off and poses the near
-/// ones itself, in track order, so the others cost nothing per frame however long the stage; a gem's pose
-/// follows the clock, so it is right when it comes in sight.
+/// ones itself, in track order, from their motions taken when the stage was ordered; so the others cost
+/// nothing per frame however long the stage, and a gem's pose follows the clock, so it is right when it
+/// comes in sight. A gem eaten is posed on unseen until it leaves the range.
 /// </summary>
 public sealed class GemSpinRange : Component
 {
@@ -20,12 +21,13 @@ public sealed class GemSpinRange : Component
 
     private World world = null!;
     private Stage stage = null!;
-    private GemSpin?[] spins = [];
+    private Transform?[] gems = [];
+    private GemMotion[] motions = [];
     private int from;
     private int to;
     private int version = -1;
 
-    /// <summary>The spins in the order of <see cref="Stage.ItemsAlong"/>; the range poses those whose index lies in [From, To).</summary>
+    /// <summary>The gems in the order of <see cref="Stage.ItemsAlong"/>; the range poses those whose index lies in [From, To).</summary>
     public int From => from;
 
     public int To => to;
@@ -34,9 +36,10 @@ public sealed class GemSpinRange : Component
     private void Refresh()
     {
         var items = stage.ItemsAlong;
-        if (spins.Length < items.Count)
+        if (gems.Length < items.Count)
         {
-            spins = new GemSpin?[items.Count];
+            gems = new Transform?[items.Count];
+            motions = new GemMotion[items.Count];
         }
 
         // From the far end: gems were made in about track order, and the engine's list of frame steps gives
@@ -44,14 +47,15 @@ public sealed class GemSpinRange : Component
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var spin = items[i].GetComponentInChildren<GemSpin>(includeInactive: true);
-            spins[i] = spin;
+            gems[i] = spin?.Transform;
+            motions[i] = spin?.Motion ?? default;
             if (spin is not null)
             {
                 spin.Enabled = false;
             }
         }
 
-        Array.Clear(spins, items.Count, spins.Length - items.Count);
+        Array.Clear(gems, items.Count, gems.Length - items.Count);
         version = items.Version;
     }
 
@@ -77,24 +81,21 @@ public sealed class GemSpinRange : Component
         // Gems that woke together turn together, so their turn is worked out once.
         var time = Time.Time;
         var turn = Quaternion.Identity;
-        var turnSince = double.NaN;
-        var turnRate = float.NaN;
+        var turning = -1;
         for (var i = from; i < to; i++)
         {
-            var spin = spins[i];
-            if (spin is null || !spin.GameObject.ActiveInHierarchy)
+            if (gems[i] is not { } gem)
             {
                 continue;
             }
 
-            if (spin.Since != turnSince || spin.degreesPerSecond != turnRate)
+            if (turning < 0 || !motions[i].TurnsWith(motions[turning]))
             {
-                turnSince = spin.Since;
-                turnRate = spin.degreesPerSecond;
-                turn = GemSpin.TurnAt(time, turnSince, turnRate);
+                turning = i;
+                turn = motions[i].TurnAt(time);
             }
 
-            spin.Pose(time, turn);
+            motions[i].Pose(gem, time, turn);
         }
     }
 }

@@ -29,7 +29,7 @@ public sealed class GemSpinRangeTests : IDisposable
         {
             var spin = Gem(i);
             var distance = items.DistanceAt(i) - z;
-            var near = distance >= -GemSpinRange.Behind && distance <= GemSpinRange.Ahead && spin.GameObject.ActiveInHierarchy;
+            var near = distance >= -GemSpinRange.Behind && distance <= GemSpinRange.Ahead;
             var turned = spin.Transform.LocalRotation != before[i];
             Assert.True(near == turned, $"item {i} at {distance:0.0} units from the racers");
 
