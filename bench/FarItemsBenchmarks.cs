@@ -11,11 +11,12 @@ namespace Quorvane.Bench;
 [MedianColumn]
 public class FarItemsBenchmarks
 {
-    private const int FramesPerInvoke = 600;
+    private const int Races = 6;
+    private const int FramesPerRace = 1200;
     private const float StartZ = 24f;
 
     private GeneratedStage stage = null!;
-    private RaceBench race = null!;
+    private RaceSet races = null!;
 
     [Params(100, 10_000)]
     public int Items { get; set; }
@@ -26,20 +27,23 @@ public class FarItemsBenchmarks
         stage = new GeneratedStage(Items);
 
         // Every race ends in the stage's gap, so the warm-up race is a whole one too.
-        race = new RaceBench(stage.Root, new RaceSceneOptions { Autoplay = true, StageFolder = GeneratedStage.StageFolder }, StartZ);
+        races = new RaceSet(Races, stage.Root, new RaceSceneOptions { Autoplay = true, StageFolder = GeneratedStage.StageFolder }, StartZ);
     }
 
     [IterationSetup]
-    public void ToRaceDistance() => race.ToStartDistance();
+    public void ToRaceDistance() => races.ToStartDistance();
+
+    [IterationCleanup]
+    public void CheckStillRacing() => races.CheckStillRacing();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        race.Dispose();
+        races.Dispose();
         stage.Dispose();
     }
 
-    /// <summary>Ten seconds of race from z 24, reported per frame.</summary>
-    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
-    public void RaceFrame() => race.Host.Step(FramesPerInvoke);
+    /// <summary>Twenty seconds of each race, from z 24 to z 184 (the gap is at z 200), reported per frame.</summary>
+    [Benchmark(OperationsPerInvoke = Races * FramesPerRace)]
+    public void RaceFrame() => races.Step(FramesPerRace);
 }

@@ -6,9 +6,10 @@ using Quorvane.Race.Composition;
 namespace Quorvane.Bench;
 
 /// <summary>
-/// A copy of the packaged assets with one generated stage: a track with a gap across both lanes at z 200,
-/// so every race ends there, the same hundred items before the gap in every size, and the rest of the items
-/// spread over the long stretch beyond it, which the racers never reach.
+/// A copy of the packaged assets with one stage of its own as the only stage, so every race is on it. The
+/// generated one is a track with a gap across both lanes at z 200, so every race ends there, the same
+/// hundred items before the gap in every size, and the rest of the items spread over the long stretch
+/// beyond it, which the racers never reach.
 /// </summary>
 internal sealed class GeneratedStage : IDisposable
 {
@@ -25,13 +26,23 @@ internal sealed class GeneratedStage : IDisposable
     private const float GoalZ = 9_950f;
     private const float TrackLength = 10_000f;
 
+    /// <summary>The generated stage of <paramref name="items"/> items.</summary>
     public GeneratedStage(int items)
+        : this(StageJson(items))
+    {
+    }
+
+    /// <summary>The stage whose file holds <paramref name="stageJson"/>.</summary>
+    public GeneratedStage(string stageJson)
     {
         Root = Path.Combine(Path.GetTempPath(), "sidepush-bench-" + Guid.NewGuid().ToString("N"), PackagedAssets.FolderName);
         CopyFolder(FindAssets(), Root);
         Directory.CreateDirectory(Path.Combine(Root, StageFolder));
-        File.WriteAllText(Path.Combine(Root, StagePath), StageJson(items));
+        File.WriteAllText(Path.Combine(Root, StagePath), stageJson);
     }
+
+    /// <summary>The first of the game's stages, as the only stage.</summary>
+    public static GeneratedStage FirstStage() => new(File.ReadAllText(Path.Combine(FindAssets(), RaceSceneOptions.DefaultStagePath)));
 
     public string Root { get; }
 

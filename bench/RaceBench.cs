@@ -19,34 +19,41 @@ internal sealed class RaceBench : IDisposable
     private readonly RaceScene scene;
     private readonly float startZ;
 
-    public RaceBench(string assetsRoot, RaceSceneOptions options, float startZ)
+    public RaceBench(string assetsRoot, RaceSceneOptions options, float startZ, int seed = 11)
     {
         this.startZ = startZ;
-        host = new HeadlessHost(seed: 11, frameDuration: 1f / 60f);
+        host = new HeadlessHost(seed: seed, frameDuration: 1f / 60f);
         host.Engine.Screen.Set(1080, 2340, 400f);
         host.Engine.AddSystem(new PackagedAssets(assetsRoot));
         scene = SidepushGame.Compose(host.Engine, options).Scene;
 
         // One whole race first, so every pool, cache and list has grown to its size.
         ToStartDistance();
-        host.StepUntil(() => !Racing(), FrameLimit);
+        host.StepUntil(() => !IsRacing, FrameLimit);
     }
 
     public HeadlessHost Host => host;
 
+    /// <summary>Whether the race is on: not yet at its end, nor on the pages between races.</summary>
+    public bool IsRacing => scene.World.IsRacing && scene.MainUI.GetScreen<PlayScreen>()!.GameObject.ActiveInHierarchy;
+
     /// <summary>Steps on to the next race's start distance, unless the race stands there already.</summary>
     public void ToStartDistance()
     {
-        if (Racing() && scene.World.players.Position.Z >= startZ && scene.World.players.Position.Z < startZ + 1f)
+        if (IsRacing && scene.World.players.Position.Z >= startZ && scene.World.players.Position.Z < startZ + 1f)
         {
             return;
         }
 
-        host.StepUntil(() => !Racing(), FrameLimit);
-        host.StepUntil(() => Racing() && scene.World.players.Position.Z >= startZ, FrameLimit);
+        do
+        {
+            host.StepUntil(() => !IsRacing, FrameLimit);
+            host.StepUntil(() => IsRacing && scene.World.players.Position.Z >= startZ, FrameLimit);
+        }
+
+        // A careless race runs into the first gap it sees, which may come before the iteration's end.
+        while (scene.Autoplay is { Careless: true });
     }
 
     public void Dispose() => host.Dispose();
-
-    private bool Racing() => scene.World.IsRacing && scene.MainUI.GetScreen<PlayScreen>()!.GameObject.ActiveInHierarchy;
 }

@@ -40,7 +40,8 @@ public class VideoBenchmarks
         }
     }
 
-    [IterationSetup]
+    // Only showing needs decoded frames; a held clip shows none, so its iterations may be as long as they need.
+    [IterationSetup(Target = nameof(ShowClipFrame))]
     public void WaitForDecodedFrames() => player.WaitForDecodedFrame(player.Frame + FramesPerInvoke, DecoderTimeLimit);
 
     /// <summary>The same frames with the clip held, so no frame is due: what the player costs when it shows nothing new.</summary>
