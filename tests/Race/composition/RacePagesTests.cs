@@ -2,6 +2,7 @@ using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.UI;
 using Quorvane.Race.Composition;
 using Quorvane.Race.RaceUI;
+using Quorvane.Standard.Publishing;
 using static Quorvane.Race.Tests.Composition.ColorContrast;
 
 namespace Quorvane.Race.Tests.Composition;
@@ -39,6 +40,26 @@ public sealed class RacePagesTests
         var letters = won ? RaceUIBuilder.Gold : RaceUIBuilder.Sad;
 
         Assert.True(Contrast(letters, behind) >= 4.5f, $"contrast {Contrast(letters, behind):F2}");
+    }
+
+    [Fact]
+    public void ThePromptHoldsStillUnderAPageAndBreathesOnOnceItCloses()
+    {
+        using var fixture = new RaceSceneFixture();
+        fixture.ToTitle();
+        fixture.Host.Step(30);
+        var prompt = fixture.Title.Transform.Require("Prompt");
+        var settings = fixture.UI.GetScreen<SettingsScreen>()!;
+
+        settings.Show();
+        fixture.Host.Step();
+        var scale = prompt.LocalScale;
+        fixture.Host.Step(20);
+        Assert.Equal(scale, prompt.LocalScale);
+
+        settings.Hide();
+        fixture.Host.Step(20);
+        Assert.NotEqual(scale, prompt.LocalScale);
     }
 
     [Fact]
