@@ -15,9 +15,6 @@ public static class RacerFigure
 {
     public const string ModelName = "Model";
 
-    /// <summary>The height of the figure's head top at size 0, in world units.</summary>
-    public const float Height = 2.45f;
-
     public static AnimationController Build(Transform parent, RacerColors colors, string name = ModelName)
     {
         ArgumentNullException.ThrowIfNull(parent);

@@ -11,8 +11,6 @@ namespace Quorvane.Race.Composition;
 /// </summary>
 public static class PushSignBuilder
 {
-    public const string Word = PushSignArt.Word;
-
     public static Billboard Build(Transform parent, Vector3 localPosition)
     {
         ArgumentNullException.ThrowIfNull(parent);
