@@ -90,6 +90,45 @@ public sealed class StageMakerTests : IDisposable
         Assert.Equal(hazards, opponentHoles > 0);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(StageRecipe.HardestDifficulty)]
+    public void TheOpponentsGapsAreShortAndCloseToTheBarWithGroundOnEitherSide(int difficulty)
+    {
+        var recipe = StageRecipe.ForDifficulty(difficulty);
+        var gaps = 0;
+        for (var seed = 1; seed <= 10; seed++)
+        {
+            var stage = StageGenerator.Generate("Stage", seed, recipe);
+            var gapFrom = float.NaN;
+            for (var z = 0f; z < stage.GoalZ; z += 0.1f)
+            {
+                var inGap = false;
+                for (var x = -recipe.OpponentGapOuterX - 0.5f; x < -0.5f; x += 0.1f)
+                {
+                    if (!stage.HasGround(x, z) && stage.HasGround(-StageGenerator.TrackHalfWidth, z))
+                    {
+                        Assert.InRange(-x, recipe.OpponentGapInnerX - 0.05f, recipe.OpponentGapOuterX + 0.05f);
+                        inGap = true;
+                    }
+                }
+
+                if (inGap && float.IsNaN(gapFrom))
+                {
+                    gapFrom = z;
+                    gaps++;
+                }
+                else if (!inGap && !float.IsNaN(gapFrom))
+                {
+                    Assert.InRange(z - gapFrom, recipe.OpponentGapLengthMin - 0.2f, recipe.OpponentGapLengthMax + 0.2f);
+                    gapFrom = float.NaN;
+                }
+            }
+        }
+
+        Assert.True(gaps > 0, "no gap in the opponent's lane in ten layouts");
+    }
+
     [Fact]
     public void AHarderRecipeMeansMoreAndWiderGapsFewerGemsForThePlayerAndASharperOpponent()
     {

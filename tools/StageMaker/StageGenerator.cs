@@ -49,15 +49,30 @@ public static class StageGenerator
             // Below the first difficulty with hazards in the opponent's lane nothing is drawn for it, so those
             // stages keep the layouts their seeds always made.
             var local = random.NextSingle() < recipe.FeatureShare
-                ? Hole(random, recipe.GapShare, recipe.FeatureWidthMin, recipe.FeatureWidthMax)
+                ? Hole(random, recipe.GapShare, GapInnerX, TrackHalfWidth - GapOuterX, recipe.FeatureWidthMin, recipe.FeatureWidthMax)
                 : ((float From, float To)?)null;
 
             // The opponent's steering makes for ground it sees ahead without looking down on the way, so it
             // steers round most of these, but not when the bar squeezes it against one or its way crosses a gap.
             var opponent = recipe.OpponentFeatureShare > 0f && random.NextSingle() < recipe.OpponentFeatureShare
-                ? Hole(random, recipe.OpponentGapShare, recipe.OpponentFeatureWidthMin, recipe.OpponentFeatureWidthMax)
+                ? Hole(random, recipe.OpponentGapShare, recipe.OpponentGapInnerX, recipe.OpponentGapOuterX, recipe.OpponentFeatureWidthMin, recipe.OpponentFeatureWidthMax)
                 : ((float From, float To)?)null;
-            AddBand(blocks, local, opponent, z, end);
+            if (opponent is not { } hole || hole.To >= TrackHalfWidth)
+            {
+                AddBand(blocks, local, opponent, z, end);
+            }
+            else
+            {
+                // A gap in the opponent's lane is short, somewhere inside the band: its steering sweeps
+                // across the lane, and falls in only when it happens to cross while beside it.
+                var length = Math.Min(float.Lerp(recipe.OpponentGapLengthMin, recipe.OpponentGapLengthMax, random.NextSingle()), end - z);
+                var from = Round(z + ((end - z - length) * random.NextSingle()));
+                var to = Math.Min(Round(from + length), end);
+                AddBand(blocks, local, null, z, from);
+                AddBand(blocks, local, opponent, from, to);
+                AddBand(blocks, local, null, to, end);
+            }
+
             z = end;
         }
 
@@ -66,13 +81,13 @@ public static class StageGenerator
     }
 
     /// <summary>A gap inside a lane or a narrowing at its edge, as distances from the centre line.</summary>
-    private static (float From, float To) Hole(Random random, float gapShare, float widthMin, float widthMax)
+    private static (float From, float To) Hole(Random random, float gapShare, float gapInnerX, float gapOuterX, float widthMin, float widthMax)
     {
         var width = float.Lerp(widthMin, widthMax, random.NextSingle());
         if (random.NextSingle() < gapShare)
         {
-            var room = TrackHalfWidth - GapOuterX - GapInnerX - width;
-            var inner = GapInnerX + (Math.Max(room, 0f) * random.NextSingle());
+            var room = gapOuterX - gapInnerX - width;
+            var inner = gapInnerX + (Math.Max(room, 0f) * random.NextSingle());
             return (inner, inner + width);
         }
 
@@ -103,7 +118,7 @@ public static class StageGenerator
 
     private static void AddPiece(List<GeneratedStage.Block> blocks, float from, float to, float zMin, float zMax)
     {
-        if (to - from > 0.01f)
+        if (to - from > 0.01f && zMax - zMin > 0.01f)
         {
             blocks.Add(new GeneratedStage.Block(Round(from), Round(to), zMin, zMax));
         }

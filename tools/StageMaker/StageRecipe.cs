@@ -45,6 +45,25 @@ public sealed record StageRecipe
 
     public float OpponentFeatureWidthMax { get; init; }
 
+    /// <summary>
+    /// A gap in the opponent's lane lies between these distances from the centre line, close to the bar:
+    /// the steering of a weak opponent roams the outer lane and seldom comes back across it, and a
+    /// strong one pushing stands just inside it, so a push that drives the bar a unit or so into its lane
+    /// squeezes it into the gap.
+    /// </summary>
+    public float OpponentGapInnerX { get; init; } = 1.3f;
+
+    public float OpponentGapOuterX { get; init; } = 3.2f;
+
+    /// <summary>
+    /// A gap in the opponent's lane is only this long along the track (a narrowing spans its band): the
+    /// steering sweeps across the lane and falls in when it crosses while beside it, so the shorter the
+    /// gap, the rarer that is.
+    /// </summary>
+    public float OpponentGapLengthMin { get; init; } = 3f;
+
+    public float OpponentGapLengthMax { get; init; } = 5f;
+
     /// <summary>Forward distance between rows of gems.</summary>
     public float RowSpacing { get; init; } = 14f;
 
@@ -53,9 +72,9 @@ public sealed record StageRecipe
 
     public float OpponentGemsPerRow { get; init; }
 
-    public float GemValue { get; init; } = 0.4f;
+    public float GemValue { get; init; } = 0.6f;
 
-    public float BigGemValue { get; init; } = 0.6f;
+    public float BigGemValue { get; init; } = 0.9f;
 
     public float BigGemShare { get; init; } = 0.3f;
 
@@ -95,16 +114,16 @@ public sealed record StageRecipe
         var h = (difficulty - FirstOpponentHazardDifficulty) / (float)(HardestDifficulty - FirstOpponentHazardDifficulty);
         return new StageRecipe
         {
-            OpponentFeatureShare = hazards ? float.Lerp(0.1f, 0.14f, h) : 0f,
-            OpponentGapShare = 0f,
-            OpponentFeatureWidthMin = float.Lerp(1f, 1.2f, h),
-            OpponentFeatureWidthMax = float.Lerp(1.5f, 1.8f, h),
+            OpponentFeatureShare = hazards ? float.Lerp(0.2f, 0.3f, h) : 0f,
+            OpponentGapShare = 0.6f,
+            OpponentFeatureWidthMin = 1.2f,
+            OpponentFeatureWidthMax = 1.6f,
             FeatureShare = float.Lerp(0.35f, 0.8f, t),
             GapShare = float.Lerp(0.25f, 0.6f, t),
             FeatureWidthMin = float.Lerp(1.5f, 2.5f, t),
             FeatureWidthMax = float.Lerp(2.5f, 4f, t),
-            LocalGemsPerRow = float.Lerp(0.7f, 0.5f, t),
-            OpponentGemsPerRow = 1.3f,
+            LocalGemsPerRow = float.Lerp(0.7f, 0.4f, t),
+            OpponentGemsPerRow = float.Lerp(1.3f, 2f, t),
             OpponentControlSpeed = float.Lerp(0.7f, 0.9f, t),
         };
     }
