@@ -31,9 +31,10 @@ public sealed class AutoplayFinger : Component
 
     // A race's temper: the strength at which pushing starts and the reserve it stops at, each drawn
     // between these bounds, and how often the finger spends everything on the last stretch. A finger that
-    // keeps a reserve at the goal almost always loses, so most races are bold.
-    private const float PushFromMin = 0.2f;
-    private const float PushFromMax = 0.55f;
+    // keeps a reserve at the goal almost always loses, so most races are bold; and it leans in early, with
+    // little power, since a bar held off the centre keeps the opponent from the gems beside it.
+    private const float PushFromMin = 0.1f;
+    private const float PushFromMax = 0.3f;
     private const float PushUntilMax = 0.12f;
     private const float FinalPushChance = 0.9f;
     private const float FinalStretch = 60f;
