@@ -21,8 +21,8 @@ public static class TrackBuilder
     public const float WallHeight = 0.7f;
     public const float ItemHeight = 0.6f;
 
-    /// <summary>Items worth more than this are the big gems; the stages' common ones are worth 0.4, their big ones 0.6.</summary>
-    public const float BigItemValue = 0.5f;
+    /// <summary>Items worth more than this are the big gems; the stages' common ones are worth 0.6, their big ones 0.9.</summary>
+    public const float BigItemValue = 0.75f;
 
     public static void BuildGround(Transform world, StageData stage)
     {

@@ -196,7 +196,7 @@ public sealed class RaceSceneTests : IDisposable
     {
         fixture.StartRace();
         var item = World.stage.items.First(i => i.Transform.Position.X > 0f);
-        Assert.InRange(item.sizeUpValue, 0.03f, 0.5f);
+        Assert.InRange(item.sizeUpValue, 0.03f, 1f);
         World.players.Position = new Vector3(0f, 0f, item.Transform.Position.Z - 2f);
         fixture.Local.SetX(item.Transform.Position.X);
         fixture.Local.sizeValue = 0.98f;
