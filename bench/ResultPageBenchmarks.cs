@@ -16,12 +16,15 @@ namespace Quorvane.Bench;
 /// A frame of the real game's win page with the promoted game's clip playing in the card under the Next
 /// button: the sample list and clip sit in the cache and the network is off, as at a start with the content
 /// server gone. Frames are 1/60 s, so every fourth one shows the next frame of the 15-per-second clip.
+/// An iteration is the sixteen frames that show the four clip frames the decoder keeps ahead, too short for
+/// BenchmarkDotNet's minimum iteration time: the decoder cannot keep up with a longer one.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class ResultPageBenchmarks
 {
     private const int FramesPerInvoke = 16;
+    private const int ClipFramesPerInvoke = FramesPerInvoke / 4;
     private static readonly TimeSpan DecoderTimeLimit = TimeSpan.FromSeconds(30);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-bench-" + Guid.NewGuid().ToString("N"));
@@ -35,13 +38,16 @@ public class ResultPageBenchmarks
         var cache = Path.Combine(folder, "cache");
         Directory.CreateDirectory(cache);
         File.Copy(Path.Combine(sample, "native_data.txt"), Path.Combine(cache, HouseAdManager.DefaultNativeDataTextFile));
-        File.Copy(Path.Combine(sample, "videos", "goal.mp4"), Path.Combine(cache, "goal.mp4"));
 
         host = new HeadlessHost(seed: 11, frameDuration: 1f / 60f);
         var engine = host.Engine;
         engine.Screen.Set(1080, 2340, 400f);
         engine.AddSystem(new PackagedAssets(Path.Combine(RepoFolder(), PackagedAssets.FolderName)));
-        engine.AddSystem(new CacheFolder(cache, engine.Log));
+        var cacheFolder = new CacheFolder(cache, engine.Log);
+        engine.AddSystem(cacheFolder);
+
+        // Clips are cached in a folder of their own.
+        File.Copy(Path.Combine(sample, "videos", "goal.mp4"), cacheFolder.ClipPathOf("goal.mp4"));
         engine.AddSystem(new SystemDeviceServices { IsNetworkReachable = false });
         engine.AddSystem(new WebRequestService { Offline = true });
         var game = SidepushGame.Compose(engine, new RaceSceneOptions { ContentServer = "http://127.0.0.1:9" });
@@ -74,7 +80,7 @@ public class ResultPageBenchmarks
     }
 
     [IterationSetup]
-    public void WaitForDecodedFrames() => video.WaitForDecodedFrame(video.Frame + (FramesPerInvoke / 4), DecoderTimeLimit);
+    public void WaitForDecodedFrames() => video.WaitForDecodedFrame(video.Frame + ClipFramesPerInvoke, DecoderTimeLimit);
 
     [GlobalCleanup]
     public void Cleanup()
