@@ -53,7 +53,7 @@ public static class StageThumbnail
         {
             var column = (int)((item.X + half) / (2f * half) * width);
             var row = (int)((zMax - item.Z) / (zMax - zMin) * height);
-            var radius = item.SizeUpValue > 0.075f ? 2 : 1;
+            var radius = item.IsBig ? 2 : 1;
             for (var dy = -radius; dy <= radius; dy++)
             {
                 for (var dx = -radius; dx <= radius; dx++)

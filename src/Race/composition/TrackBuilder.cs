@@ -21,9 +21,6 @@ public static class TrackBuilder
     public const float WallHeight = 0.7f;
     public const float ItemHeight = 0.6f;
 
-    /// <summary>Items worth more than this are the big gems; the stages' common ones are worth 0.6, their big ones 0.9.</summary>
-    public const float BigItemValue = 0.75f;
-
     public static void BuildGround(Transform world, StageData stage)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -94,7 +91,7 @@ public static class TrackBuilder
 
     private static void BuildItem(Transform parent, ItemPlacement placement)
     {
-        var big = placement.SizeUpValue > BigItemValue;
+        var big = placement.IsBig;
         var size = big ? 1.1f : 0.8f;
         // The item is a box for the detectors; the gem is what the player sees.
         var gameObject = Place(parent, "Item", new Vector3(placement.X, ItemHeight, placement.Z), new Vector3(size, size, size));

@@ -8,8 +8,9 @@ namespace Quorvane.Race.RaceUI;
 
 /// <summary>
 /// The bar's lead in metres beside the progress gauge's marker, on its outer side (away from the centre
-/// line and its tick), so whose push is winning and by how much reads at a glance. Hidden while the bar is
-/// on the centre line. The texts are made once, so a race frame allocates nothing.
+/// line and its tick), so whose push is winning and by how much reads at a glance. Near the gauge's ends the
+/// outer side would run off the screen, so there it sits on the inner side, far from the tick. Hidden while
+/// the bar is on the centre line. The texts are made once, so a race frame allocates nothing.
 /// </summary>
 public sealed class MarginLabel : Component
 {
@@ -23,7 +24,7 @@ public sealed class MarginLabel : Component
     private StageGauge gauge = null!;
     private RectTransform rect = null!;
     private int shownTenths = -1;
-    private int shownSide;
+    private int shownPlacement;
 
     /// <summary>The bar's x that the gauge shows now.</summary>
     public float BarX => (gauge.MaskImage.FillAmount * 2f * StageData.TrackHalfWidth) - StageData.TrackHalfWidth;
@@ -46,17 +47,19 @@ public sealed class MarginLabel : Component
         var x = BarX;
         var tenths = (int)MathF.Round(MathF.Abs(x) * 10f);
         var side = tenths == 0 ? 0 : Math.Sign(x);
-        if (tenths == shownTenths && side == shownSide)
+
+        // The bar in the opponent's lane (x below 0) puts the marker left of the centre: the label goes further
+        // left, unless that would put it past the marker's own farthest place.
+        var placement = MathF.Abs(gauge.MovingPanel.AnchoredPosition.X) + Offset > gauge.panelMaxX ? -side : side;
+        if (tenths == shownTenths && placement == shownPlacement)
         {
             return;
         }
 
         shownTenths = tenths;
-        shownSide = side;
+        shownPlacement = placement;
         text.Value = side == 0 ? string.Empty : TextFor(tenths);
-
-        // The bar in the opponent's lane (x below 0) puts the marker left of the centre: the label goes further left.
-        rect.AnchoredPosition = new Vector2(side * Offset, rect.AnchoredPosition.Y);
+        rect.AnchoredPosition = new Vector2(placement * Offset, rect.AnchoredPosition.Y);
     }
 
     private static string[] MakeTexts()

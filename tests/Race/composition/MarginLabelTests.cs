@@ -9,7 +9,9 @@ public sealed class MarginLabelTests
     [InlineData(-2.43f, "2.4 m", -1)]
     [InlineData(1.06f, "1.1 m", 1)]
     [InlineData(0.02f, "", 0)]
-    public void TheLeadShowsBesideTheMarkerAwayFromTheCentre(float barX, string text, int side)
+    [InlineData(-6.3f, "6.3 m", 1)]
+    [InlineData(6.3f, "6.3 m", -1)]
+    public void TheLeadShowsBesideTheMarkerAwayFromTheCentreAndInsideNearTheEnds(float barX, string text, int side)
     {
         using var fixture = new RaceSceneFixture();
         fixture.StartRace();
