@@ -62,18 +62,30 @@ echo "load average at the start: $(load)"
 printf '%-10s  %-22s  %-22s  %s\n' "size" "game median / p99" "empty median / p99" "ratio median / p99"
 for size in "${sizes[@]}"; do
   read -r before_median before_p99 < <(empty "$size")
-  read -r game_median game_p99 < <(game "$size")
+  read -r first_median first_p99 < <(game "$size")
   pass_rows=""
   for pass in "${passes[@]}"; do
     read -r pass_median pass_p99 < <(game "$size" --skip-pass "$pass")
-    pass_rows+="$(printf '%-10s  %-22s  %s' "  no $pass" "$pass_median / $pass_p99 ms" \
-      "the pass takes $(awk -v a="$game_median" -v b="$pass_median" 'BEGIN { printf "%.1f", a - b }') ms of the median")"$'\n'
+    pass_rows+="$pass $pass_median $pass_p99"$'\n'
   done
+  # With passes left out the run takes long: the game with everything is timed again at the end, and the two averaged.
+  if [[ ${#passes[@]} -gt 0 ]]; then
+    read -r last_median last_p99 < <(game "$size")
+  else
+    last_median="$first_median"
+    last_p99="$first_p99"
+  fi
   read -r after_median after_p99 < <(empty "$size")
+  game_median=$(awk -v a="$first_median" -v b="$last_median" 'BEGIN { printf "%.1f", (a + b) / 2 }')
+  game_p99=$(awk -v a="$first_p99" -v b="$last_p99" 'BEGIN { printf "%.1f", (a + b) / 2 }')
   empty_median=$(awk -v a="$before_median" -v b="$after_median" 'BEGIN { printf "%.1f", (a + b) / 2 }')
   empty_p99=$(awk -v a="$before_p99" -v b="$after_p99" 'BEGIN { printf "%.1f", (a + b) / 2 }')
   printf '%-10s  %-22s  %-22s  %s\n' "$size" "$game_median / $game_p99 ms" "$empty_median / $empty_p99 ms" \
     "$(ratio "$game_median" "$empty_median") / $(ratio "$game_p99" "$empty_p99")"
-  printf '%s' "$pass_rows"
+  while read -r pass pass_median pass_p99; do
+    [[ -n "$pass" ]] || continue
+    printf '%-14s  %-22s  %s\n' "  no $pass" "$pass_median / $pass_p99 ms" \
+      "the pass takes $(awk -v a="$game_median" -v b="$pass_median" 'BEGIN { printf "%.1f", a - b }') ms of the median"
+  done <<<"$pass_rows"
 done
 echo "load average at the end: $(load)"
