@@ -14,8 +14,6 @@ internal sealed class StepList
     // The index being visited, or -1 between visits.
     private int cursor = -1;
 
-    public int Count => count;
-
     /// <summary>Adds <paramref name="component"/> at its place in creation order; a component already in the list stays once.</summary>
     public void Add(Component component)
     {
@@ -71,12 +69,6 @@ internal sealed class StepList
         cursor = -1;
         component = null!;
         return false;
-    }
-
-    public bool Contains(Component component)
-    {
-        var index = IndexOf(component.Sequence);
-        return index < count && items[index] == component;
     }
 
     // The first index whose sequence is not below sequence: where that component is, or would go.
