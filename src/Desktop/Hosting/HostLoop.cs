@@ -55,6 +55,7 @@ public sealed class HostLoop
                 PollInput();
                 Tick(interval);
                 HandBackMemory();
+                stats.Updated();
                 frame++;
                 var last = options.Frames is { } frames && frame >= frames;
                 var held = IsHeld();
@@ -102,6 +103,7 @@ public sealed class HostLoop
         }
 
         BetweenRaces.Release();
+        stats.Note(FrameEvents.MemoryHandedBack);
         if (options.Stats)
         {
             stats.RecordRaceMemory();
@@ -129,6 +131,7 @@ public sealed class HostLoop
         }
 
         screenshots.Take(frame, last);
+        stats.Drawn();
         window.Present();
     }
 
@@ -147,8 +150,29 @@ public sealed class HostLoop
         game.Races.RaceStarted += idle.NoteRaceStarted;
         game.Races.RaceEnded += idle.NoteRaceEnded;
         game.Races.NextRaceSetUp += idle.NoteReset;
+        game.Races.RaceStarted += NoteRaceStarted;
+        game.Races.RaceEnded += NoteRaceEnded;
+        game.Races.NextRaceSetUp += NoteRaceSetUp;
         idle.NoteReset();
         window.AddScene(engine);
+    }
+
+    private void NoteRaceStarted()
+    {
+        stats.Phase = LoopPhase.Race;
+        stats.Note(FrameEvents.RaceStarted);
+    }
+
+    private void NoteRaceEnded()
+    {
+        stats.Phase = LoopPhase.Result;
+        stats.Note(FrameEvents.RaceEnded);
+    }
+
+    private void NoteRaceSetUp()
+    {
+        stats.Phase = LoopPhase.Title;
+        stats.Note(FrameEvents.RaceSetUp);
     }
 
     private void Pace(bool asleep, bool still)

@@ -5,19 +5,30 @@ namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
 /// What the frame loop measures of itself for <c>--stats</c>: frame times and intervals, the game thread's
-/// allocation per steady frame, memory between races, and when the first frame was drawn. Recording
-/// allocates nothing.
+/// allocation per steady frame, the slowest frames with what they did, memory between races, and when the
+/// first frame was drawn. Recording allocates nothing.
 /// </summary>
 public sealed class LoopStats
 {
     // Allocation is counted from this many frames after the logo leaves, once the title's first showing is over.
     private const int SettlingFrames = 60;
 
+    // Enough to hold every frame above the 99th percentile of a run of a few thousand frames.
+    private const int SlowFramesKept = 30;
+
     private readonly FrameStats frameTimes = new();
     private readonly FrameStats intervals = new();
     private readonly AllocationStats allocations = new();
     private readonly RaceMemoryLog raceMemory = new();
+    private readonly SlowFrames slowest = new(SlowFramesKept);
     private long began;
+    private long updated;
+    private long drawn;
+    private long allocatedAtBegin;
+    private int collectionsAtBegin;
+    private int deepCollectionsAtBegin;
+    private int fullCollectionsAtBegin;
+    private FrameEvents events;
     private long previousBegan;
     private int steadyFrom = int.MaxValue;
     private long allocatedBefore;
@@ -48,11 +59,38 @@ public sealed class LoopStats
         }
 
         allocatedBefore = allocated;
+        allocatedAtBegin = allocated;
+        collectionsAtBegin = GC.CollectionCount(0);
+        deepCollectionsAtBegin = GC.CollectionCount(1);
+        fullCollectionsAtBegin = GC.CollectionCount(2);
+        events = FrameEvents.None;
+        updated = began;
+        drawn = began;
         return interval;
     }
 
+    /// <summary>Where the race cycle stands from now on.</summary>
+    public LoopPhase Phase { get; set; }
+
+    /// <summary>The frame did <paramref name="what"/> beside its usual work.</summary>
+    public void Note(FrameEvents what) => events |= what;
+
+    /// <summary>The engine's frame, and anything the loop does beside it before drawing, is done.</summary>
+    public void Updated() => updated = drawn = Stopwatch.GetTimestamp();
+
+    /// <summary>The drawing calls are made; what follows until the end of the frame is presenting the picture.</summary>
+    public void Drawn() => drawn = Stopwatch.GetTimestamp();
+
     /// <summary>The scene is on screen in frame <paramref name="frame"/>; steady frames are counted a while after the first such.</summary>
-    public void SceneShown(int frame) => steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
+    public void SceneShown(int frame)
+    {
+        if (steadyFrom == int.MaxValue)
+        {
+            Note(FrameEvents.SceneFirstShown);
+        }
+
+        steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
+    }
 
     /// <summary>Frame <paramref name="frame"/> (1 for the first) was presented.</summary>
     public void EndFrame(int frame)
@@ -62,8 +100,25 @@ public sealed class LoopStats
             firstFrameDrawn = DateTime.Now;
         }
 
-        frameTimes.Record((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+        var ended = Stopwatch.GetTimestamp();
+        var milliseconds = (float)Stopwatch.GetElapsedTime(began, ended).TotalMilliseconds;
+        frameTimes.Record(milliseconds);
+        var collections = GC.CollectionCount(0) - collectionsAtBegin;
+        var deepest = GC.CollectionCount(2) > fullCollectionsAtBegin ? 2 : GC.CollectionCount(1) > deepCollectionsAtBegin ? 1 : 0;
+        slowest.Record(new SlowFrame(
+            frame,
+            milliseconds,
+            Milliseconds(began, updated),
+            Milliseconds(updated, drawn),
+            Milliseconds(drawn, ended),
+            GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin,
+            collections,
+            deepest,
+            Phase,
+            events));
     }
+
+    private static float Milliseconds(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>The loop slept before the next frame (held, without the focus): that interval is not a frame's.</summary>
     public void Slept() => slept = true;
@@ -77,6 +132,7 @@ public sealed class LoopStats
         output.WriteLine(frameTimes.Describe("Frame time"));
         output.WriteLine(intervals.Describe("Frame interval"));
         output.WriteLine(allocations.Describe("Allocated on the game thread per steady frame"));
+        output.WriteLine(slowest.Describe());
         output.WriteLine(raceMemory.Describe());
         if (firstFrameDrawn is { } drawn)
         {
