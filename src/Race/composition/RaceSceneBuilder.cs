@@ -66,6 +66,9 @@ public static class RaceSceneBuilder
         RecordWinMargins(mainScene, world.GameObject.GetComponent<OutcomeWatch>()!, progression);
         mainScene.FinishRaceAction += progression.RecordResult;
 
+        // A win has moved the progression on: the next stage is built while its result page is read.
+        mainScene.FinishRaceAction += _ => course.BuildAhead();
+
         var finger = autoplay ? engine.CreateObject("Autoplay", root.Transform).AddComponent<AutoplayFinger>() : null;
         if (finger is not null)
         {

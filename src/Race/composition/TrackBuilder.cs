@@ -25,8 +25,27 @@ public static class TrackBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(stage);
+        var steps = GroundSteps(world, stage);
+        while (steps.MoveNext())
+        {
+        }
+    }
+
+    /// <summary>
+    /// The ground built one piece a step: a segment with its art, the sea, or a pair of trees. Under an
+    /// inactive parent, so nothing wakes before the whole is done.
+    /// </summary>
+    public static IEnumerator<int> GroundSteps(Transform world, StageData stage)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(stage);
+        return BuildGroundInSteps(world, stage);
+    }
+
+    private static IEnumerator<int> BuildGroundInSteps(Transform world, StageData stage)
+    {
         var engine = world.GameObject.Engine;
-        var track = engine.CreateObject("Track", world);
+        var track = engine.CreateObject(StageCourse.TrackName, world);
         for (var i = 0; i < stage.Ground.Count; i++)
         {
             var segment = stage.Ground[i];
@@ -38,12 +57,14 @@ public static class TrackBuilder
             block.Layer = RaceLayers.Ground;
             block.AddComponent<BoxCollider>().Size = Vector3.One;
             TrackArt.BuildSegment(track.Transform, segment.XMin, segment.XMax, segment.ZMin, segment.ZMax, World.TrackHalfWidth);
+            yield return i;
         }
 
         var first = stage.Ground.Min(segment => segment.ZMin);
         var last = stage.Ground.Max(segment => segment.ZMax);
         var middle = (first + last) * 0.5f;
         SceneShapes.Add(track.Transform, "Sea", PrimitiveShape.Plane, RacePalette.Sea, new Vector3(0f, -9f, middle), new Vector3(400f, 1f, (last - first) + 400f));
+        yield return stage.Ground.Count;
         for (var z = first + 10f; z < last; z += 16f)
         {
             // Trees on both banks give the run its speed.
@@ -55,6 +76,8 @@ public static class TrackBuilder
                 trunk.GetComponent<ShapeRenderer>()!.IsStatic = true;
                 crown.GetComponent<ShapeRenderer>()!.IsStatic = true;
             }
+
+            yield return stage.Ground.Count;
         }
     }
 
@@ -75,15 +98,44 @@ public static class TrackBuilder
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(stage);
-        var engine = world.GameObject.Engine;
-        var root = engine.CreateObject("Stage", world);
-        var items = engine.CreateObject("Items", root.Transform);
-        foreach (var placement in stage.Items)
+        var steps = ItemSteps(world, stage);
+        while (steps.MoveNext())
         {
-            BuildItem(items.Transform, placement);
         }
 
+        var root = steps.Current!;
         BuildGoalFlag(root.Transform, stage.GoalZ);
+        return CompleteStage(root);
+    }
+
+    /// <summary>
+    /// The stage's root with its items, built one item a step; each step's current is the root. The goal gate
+    /// and the stage's own components are left to the caller (<see cref="CompleteStage"/>).
+    /// </summary>
+    public static IEnumerator<GameObject> ItemSteps(Transform world, StageData stage)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(stage);
+        return BuildItemsInSteps(world, stage);
+    }
+
+    private static IEnumerator<GameObject> BuildItemsInSteps(Transform world, StageData stage)
+    {
+        var engine = world.GameObject.Engine;
+        var root = engine.CreateObject(StageCourse.StageName, world);
+        var items = engine.CreateObject("Items", root.Transform);
+        yield return root;
+        for (var i = 0; i < stage.Items.Count; i++)
+        {
+            BuildItem(items.Transform, stage.Items[i]);
+            yield return root;
+        }
+    }
+
+    /// <summary>Makes a stage of <paramref name="root"/>, once its items and its goal gate are under it.</summary>
+    public static Stage CompleteStage(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         var built = root.AddComponent<Stage>();
         root.AddComponent<GemSpinRange>();
         return built;

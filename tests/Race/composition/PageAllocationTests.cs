@@ -55,14 +55,16 @@ public sealed class PageAllocationTests
     [InlineData(1920, 1080)]
     [InlineData(450, 975)]
     [InlineData(1080, 2340)]
-    public void NoFrameFromTheTitleThroughARaceToItsResultAllocatesMoreThan64KB(int width, int height)
+    public void NoFrameFromTheTitleThroughAWonRaceToTheNextStagesRaceAllocatesMoreThan64KB(int width, int height)
     {
         using var fixture = new RaceSceneFixture(autoplay: true, beforeBuild: engine => engine.Screen.Set(width, height, 96f));
         fixture.ToTitle();
+        var finger = fixture.Scene.Autoplay!;
         var largest = 0L;
         var largestAt = "";
         var shownResult = -1;
-        for (var frame = 0; frame < 90 * 60 && (shownResult < 0 || frame < shownResult + SettleFrames); frame++)
+        var shownNextTitle = -1;
+        for (var frame = 0; frame < 120 * 60 && (shownNextTitle < 0 || frame < shownNextTitle + SettleFrames); frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             fixture.Host.Step();
@@ -70,19 +72,30 @@ public sealed class PageAllocationTests
             if (allocated > largest)
             {
                 largest = allocated;
-                largestAt = $"frame {frame} (title {RaceSceneFixture.Shown(fixture.Title)}, race {RaceSceneFixture.Shown(fixture.Play)})";
+                largestAt = $"frame {frame} (title {RaceSceneFixture.Shown(fixture.Title)}, race {RaceSceneFixture.Shown(fixture.Play)}, stage {fixture.Scene.Course.BuiltStage})";
             }
 
             if (shownResult < 0 && (RaceSceneFixture.Shown(fixture.Win) || RaceSceneFixture.Shown(fixture.Lose)))
             {
                 shownResult = frame;
 
-                // The finger would tap Next; the page is read instead.
-                fixture.Scene.Autoplay!.Enabled = false;
+                // The finger would tap Next; the page is read first, then left by the finger's tap.
+                finger.Enabled = false;
+            }
+
+            if (shownResult >= 0 && frame == shownResult + SettleFrames)
+            {
+                finger.Enabled = true;
+            }
+
+            if (shownResult >= 0 && shownNextTitle < 0 && RaceSceneFixture.Shown(fixture.Title))
+            {
+                shownNextTitle = frame;
             }
         }
 
-        Assert.True(shownResult > 0, "the race reached its result page");
+        Assert.True(RaceSceneFixture.Shown(fixture.Play), "the next stage's race started");
+        Assert.Equal(2, fixture.Scene.Course.BuiltStage);
         Assert.True(largest <= LargestFrameAllocation, $"{largest:N0} B allocated in {largestAt}");
     }
 
