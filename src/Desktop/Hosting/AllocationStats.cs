@@ -20,6 +20,9 @@ public sealed class AllocationStats
 
     public long Largest { get; private set; }
 
+    /// <summary>The number of the frame that allocated <see cref="Largest"/>, when it was given; otherwise -1.</summary>
+    public int LargestFrame { get; private set; } = -1;
+
     /// <summary>Garbage collections of generation 0, 1 and 2 between <see cref="Begin"/> and the last <see cref="Record"/>.</summary>
     public ReadOnlySpan<int> Collections => collections;
 
@@ -58,7 +61,10 @@ public sealed class AllocationStats
         }
     }
 
-    public void Record(long bytes)
+    public void Record(long bytes) => Record(bytes, -1);
+
+    /// <summary>Counts frame <paramref name="frame"/>'s <paramref name="bytes"/>, so the largest frame can be named.</summary>
+    public void Record(long bytes, int frame)
     {
         if (bytes < 0)
         {
@@ -67,7 +73,12 @@ public sealed class AllocationStats
 
         counts[bytes == 0 ? 0 : Math.Min(64 - (int)ulong.LeadingZeroCount((ulong)bytes), Bins - 1)]++;
         Count++;
-        Largest = Math.Max(Largest, bytes);
+        if (bytes > Largest)
+        {
+            Largest = bytes;
+            LargestFrame = frame;
+        }
+
         for (var generation = 0; generation < collections.Length; generation++)
         {
             collections[generation] = GC.CollectionCount(generation) - collectionsAtStart[generation];
@@ -76,5 +87,5 @@ public sealed class AllocationStats
 
     public string Describe(string what) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{what} over {Count} frames: median {Median:N0} B, largest {Largest:N0} B; garbage collections: generation 0 {collections[0]}, generation 1 {collections[1]}, generation 2 {collections[2]}");
+        $"{what} over {Count} frames: median {Median:N0} B, largest {Largest:N0} B{(LargestFrame >= 0 ? $" (frame {LargestFrame})" : "")}; garbage collections: generation 0 {collections[0]}, generation 1 {collections[1]}, generation 2 {collections[2]}");
 }

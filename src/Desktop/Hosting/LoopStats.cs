@@ -51,7 +51,8 @@ public sealed class LoopStats
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (frame > steadyFrom)
         {
-            allocations.Record(allocated - allocatedBefore);
+            // What was allocated since the last frame began is that frame's, numbered from 1 as it ended.
+            allocations.Record(allocated - allocatedBefore, frame);
         }
         else if (frame == steadyFrom)
         {

@@ -22,6 +22,19 @@ public sealed class AllocationStatsTests
         Assert.StartsWith("Allocated over 100 frames: median 0 B, largest 40,123 B; garbage collections: generation 0 ", stats.Describe("Allocated"));
     }
 
+    [Fact]
+    public void TheLargestFrameIsNamedWhenFramesAreNumbered()
+    {
+        var stats = new AllocationStats();
+        stats.Record(900, 11);
+        stats.Record(52_000, 12);
+        stats.Record(52_000, 13);
+        stats.Record(0, 14);
+
+        Assert.Equal(12, stats.LargestFrame);
+        Assert.StartsWith("Allocated over 4 frames: median 900 B, largest 52,000 B (frame 12); ", stats.Describe("Allocated"));
+    }
+
     [Theory]
     [InlineData(40, 63)]
     [InlineData(64, 127)]
