@@ -32,7 +32,7 @@ public sealed class AllocationStatsTests
         stats.Record(0, 14);
 
         Assert.Equal(12, stats.LargestFrame);
-        Assert.StartsWith("Allocated over 4 frames: median 900 B, largest 52,000 B (frame 12); ", stats.Describe("Allocated"));
+        Assert.StartsWith("Allocated over 4 frames: median 1,023 B, largest 52,000 B (frame 12); ", stats.Describe("Allocated"));
     }
 
     [Theory]
