@@ -27,6 +27,12 @@ public sealed class RaceSoundDirector : Component
     /// <summary>Bar speeds below this (units a second) are a bar standing still, which is silent.</summary>
     public const float MovingBarSpeed = World.ShoveSpeed;
 
+    /// <summary>
+    /// Seconds the bar may stand still inside one shove: a press that catches and slips from frame to frame is
+    /// one shove, heard with one thud, not a thud every other frame.
+    /// </summary>
+    public const float ShoveGap = 0.15f;
+
     private World world = null!;
     private MainUI? mainUI;
 
@@ -35,6 +41,7 @@ public sealed class RaceSoundDirector : Component
     private AudioSource? music;
     private bool pushing;
     private float scrapeTimer;
+    private float stillTime;
     private bool localFalling;
     private bool opponentFalling;
     private bool raceRunning;
@@ -213,28 +220,48 @@ public sealed class RaceSoundDirector : Component
         opponentSize = size;
     }
 
-    // The scrape follows the bar: louder and quicker the faster it moves, and silent once it stands.
+    // The scrape follows the bar: louder and quicker the faster it moves, and silent while it stands. A shove
+    // ends once the bar has stood still for a short gap; only the shove's start thumps.
     private void CheckPush(float deltaTime)
     {
         var speed = MathF.Min(MathF.Abs(world.BarVelocity), 1f);
-        var now = raceRunning && world.IsRacing && speed > MovingBarSpeed && world.localPlayer.isRunning && world.opponent.isRunning;
-        if (now && !pushing)
+        var racing = raceRunning && world.IsRacing && world.localPlayer.isRunning && world.opponent.isRunning;
+        var moving = racing && speed > MovingBarSpeed;
+        if (moving && !pushing)
         {
             Play(SoundType.Wall, SoundManager.defaultVolumeScale);
-            scrapeTimer = float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
+            scrapeTimer = ScrapeInterval(speed);
+            pushing = true;
         }
-        else if (now)
+        else if (moving)
         {
             scrapeTimer -= deltaTime;
             if (scrapeTimer <= 0f)
             {
                 Play(SoundType.Slide, float.Lerp(0.15f, 0.6f, speed));
-                scrapeTimer += float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
+                scrapeTimer += ScrapeInterval(speed);
+
+                // Time spent still inside the shove plays no scrape later.
+                if (scrapeTimer <= 0f)
+                {
+                    scrapeTimer = ScrapeInterval(speed);
+                }
             }
         }
+        else if (pushing)
+        {
+            scrapeTimer -= deltaTime;
+            stillTime += deltaTime;
+            pushing = racing && stillTime < ShoveGap;
+        }
 
-        pushing = now;
+        if (moving)
+        {
+            stillTime = 0f;
+        }
     }
+
+    private static float ScrapeInterval(float speed) => float.Lerp(PushScrapeInterval, FastScrapeInterval, speed);
 
     private void CheckFall(Player racer, ref bool falling)
     {

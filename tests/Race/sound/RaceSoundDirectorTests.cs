@@ -61,6 +61,54 @@ public sealed class RaceSoundDirectorTests : IDisposable
     }
 
     [Fact]
+    public void APressThatCatchesTheBarEveryOtherFrameIsOneShoveWithOneThudAndItsScrapes()
+    {
+        Start();
+        fixture.Local.sizeValue = 1f;
+        fixture.Local.SetX(fixture.World.BarRight() + (fixture.Local.GetWidth() * 0.5f));
+        var stillFrames = 0;
+        var heardWhileStill = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            fixture.Local.lateralSpeed = frame % 2 == 0 ? -10f : 0f;
+            var heard = played.Count;
+            fixture.Race.Host.Step();
+            if (MathF.Abs(fixture.World.BarVelocity) <= RaceSoundDirector.MovingBarSpeed)
+            {
+                stillFrames++;
+                heardWhileStill += played.Count - heard;
+            }
+        }
+
+        Assert.InRange(stillFrames, 25, 35);
+        Assert.Equal(0, heardWhileStill);
+        Assert.Equal(1, Sounds().Count(s => s == SoundType.Wall));
+        Assert.InRange(Sounds().Count(s => s == SoundType.Slide), 7, 10);
+    }
+
+    [Fact]
+    public void AShoveAfterTheBarStoodStillAWhileThumpsAgain()
+    {
+        Start();
+        fixture.Local.sizeValue = 1f;
+        fixture.Local.SetX(fixture.World.BarRight() + (fixture.Local.GetWidth() * 0.5f));
+        fixture.Local.lateralSpeed = -10f;
+        fixture.Race.Host.Step(20);
+
+        fixture.Local.lateralSpeed = 0f;
+        var heard = played.Count;
+        fixture.Race.Host.Step((int)MathF.Ceiling(RaceSoundDirector.ShoveGap * 60f) + 1);
+        Assert.Equal(heard, played.Count);
+
+        fixture.Local.SetX(fixture.World.BarRight() + (fixture.Local.GetWidth() * 0.5f));
+        fixture.Local.lateralSpeed = -10f;
+        fixture.Race.Host.Step();
+
+        Assert.Equal(2, Sounds().Count(s => s == SoundType.Wall));
+        Assert.Equal(SoundType.Wall, Sounds()[^1]);
+    }
+
+    [Fact]
     public void AFallWhooshesOnceAndTheGoalBooms()
     {
         Start();
