@@ -40,6 +40,12 @@ public sealed class DesktopCommandLine
         Description = "Print frame time statistics at exit.",
     };
 
+    private readonly Option<string?> pushTrace = new("--push-trace")
+    {
+        Description = "Write each race frame's wall-clock time, bar speed and shoves to FILE (to lay beside a recording of the sound).",
+        HelpName = "FILE",
+    };
+
     private readonly Option<bool> unpaced = new("--unpaced")
     {
         Description = "Draw frames as fast as possible, each counting as 1/60 s (for tests and recordings).",
@@ -121,13 +127,14 @@ public sealed class DesktopCommandLine
     {
         screenshot.Validators.Add(RequireText);
         dataDirectory.Validators.Add(RequireText);
+        pushTrace.Validators.Add(RequireText);
         msaa.AcceptOnlyFromAmong("on", "off");
         openPage.AcceptOnlyFromAmong(PageOpener.Pages);
         skipPass.Validators.Add(RequirePassName);
 
         root = new RootCommand("Sidepush, a portrait racing game.")
         {
-            frames, screenshot, screenshotEvery, stats, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa, openPage, skipPass,
+            frames, screenshot, screenshotEvery, stats, pushTrace, unpaced, autoplay, seed, size, dataDirectory, offline, contentServer, msaa, openPage, skipPass,
         };
 
         // The library's own version line is the bare assembly version; players see the game's name and commit.
@@ -182,6 +189,7 @@ public sealed class DesktopCommandLine
             ScreenshotPath = result.GetValue(screenshot),
             ScreenshotEvery = result.GetValue(screenshotEvery),
             Stats = result.GetValue(stats),
+            PushTracePath = result.GetValue(pushTrace),
             Unpaced = result.GetValue(unpaced),
             Autoplay = result.GetValue(autoplay),
             Seed = result.GetValue(seed),

@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     /// <summary>Also write every this many frames beside <see cref="ScreenshotPath"/>, numbered; null writes only the last.</summary>
     public int? ScreenshotEvery { get; init; }
 
+    /// <summary>Where each race frame's bar speed and shoves are written with the wall clock; null writes nothing.</summary>
+    public string? PushTracePath { get; init; }
+
     /// <summary>Print frame time statistics at exit.</summary>
     public bool Stats { get; init; }
 

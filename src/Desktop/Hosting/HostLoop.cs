@@ -27,6 +27,7 @@ public sealed class HostLoop
     private readonly BetweenRaces betweenRaces = new();
     private readonly PlayerActivity activity = new();
     private readonly IdlePolicy idle;
+    private readonly PushTrace? pushTrace;
     private SidepushGame? game;
     private int frame;
     private int presentedUi;
@@ -42,6 +43,7 @@ public sealed class HostLoop
         this.statsOutput = statsOutput ?? Console.Out;
         screenshots = new Screenshots(options.ScreenshotPath, options.ScreenshotEvery, window);
         idle = new IdlePolicy(enabled: !options.Autoplay);
+        pushTrace = options.PushTracePath is { } path ? PushTrace.Create(path) : null;
     }
 
     /// <summary>Runs until the player quits or the frame budget is spent; returns the process exit code.</summary>
@@ -54,6 +56,7 @@ public sealed class HostLoop
                 var interval = stats.BeginFrame(frame);
                 PollInput();
                 Tick(interval);
+                TracePush();
                 HandBackMemory();
                 stats.Updated();
                 frame++;
@@ -75,6 +78,7 @@ public sealed class HostLoop
         }
         finally
         {
+            pushTrace?.Dispose();
             if (options.Stats)
             {
                 stats.Print(statsOutput);
@@ -94,6 +98,14 @@ public sealed class HostLoop
 
     // The game holds still (the quit question, a lost focus) by stopping its clock.
     private bool IsHeld() => game is not null && engine.Time.TimeScale == 0f;
+
+    private void TracePush()
+    {
+        if (pushTrace is not null && game is not null)
+        {
+            pushTrace.Record(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), frame, IsHeld(), game.Scene.World);
+        }
+    }
 
     private void HandBackMemory()
     {

@@ -18,6 +18,7 @@ public sealed class CommandLineTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Seed);
         Assert.Null(options.DataDirectory);
+        Assert.Null(options.PushTracePath);
         Assert.False(options.Autoplay);
         Assert.False(options.Unpaced);
         Assert.False(options.Offline);
@@ -28,7 +29,7 @@ public sealed class CommandLineTests
     {
         var result = Parse(
             "--frames", "30", "--screenshot", "out/shot.png", "--autoplay", "--seed", "-12",
-            "--size", "300x650", "--data-dir", "/tmp/data", "--offline", "--unpaced");
+            "--size", "300x650", "--data-dir", "/tmp/data", "--offline", "--unpaced", "--push-trace", "out/push.csv");
 
         var options = Assert.IsType<DesktopOptions>(result.Options);
         Assert.Equal(30, options.Frames);
@@ -39,6 +40,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/data", options.DataDirectory);
         Assert.True(options.Offline);
         Assert.True(options.Unpaced);
+        Assert.Equal("out/push.csv", options.PushTracePath);
     }
 
     [Theory]
@@ -70,6 +72,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "450x99999")]
     [InlineData("--screenshot", "")]
     [InlineData("--data-dir", " ")]
+    [InlineData("--push-trace", "")]
     [InlineData("--skip-pass", "sea")]
     [InlineData("--skip-pass")]
     public void MistakesPrintTheUsageOnStandardErrorWithExitCodeTwo(params string[] arguments)
