@@ -1,0 +1,3 @@
+using Quorvane.Tools.PushSound;
+
+return new PushSoundCommand(Console.Out, Console.Error).Root.Parse(args).Invoke();
