@@ -94,15 +94,23 @@ if ! pactl info >/dev/null 2>&1; then
   exit 1
 fi
 
-# Window geometry, read once the window is up: X, Y, WIDTH, HEIGHT.
+# The window's size, read once it is up: WIDTH and HEIGHT.
 window=""
 geometry() {
   eval "$(xdotool getwindowgeometry --shell "$window")"
 }
 
-# A point at a share of the window's width and height.
+# A point at a share of the window's width and height, taken inside the window itself: the position
+# xdotool reports for a window under openbox is off by its frame.
 at() {
-  xdotool mousemove "$((X + WIDTH * $1 / 100))" "$((Y + HEIGHT * $2 / 100))"
+  xdotool mousemove --window "$window" "$((WIDTH * $1 / 100))" "$((HEIGHT * $2 / 100))"
+}
+
+# A key held for a moment: one pressed and let go between two frames is not seen.
+press() {
+  xdotool keydown "$1"
+  sleep 0.1
+  xdotool keyup "$1"
 }
 
 tap() {
@@ -197,9 +205,9 @@ play() {
   # Held by the quit question mid-shove, the finger still down.
   press_in
   sleep 0.8
-  xdotool key Escape
+  press Escape
   sleep 2
-  xdotool key Escape
+  press Escape
   sleep 0.8
   let_go
   sleep 2

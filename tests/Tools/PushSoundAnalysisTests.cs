@@ -29,11 +29,29 @@ public sealed class PushSoundAnalysisTests
         Assert.InRange(heard.OnsetMs!.Value, 0, 20);
         Assert.InRange(heard.QuietMs!.Value, 150, 210);
         Assert.InRange(report.Bands[^1].Windows, 15, 17);
+        Assert.Equal(0, report.LoudWindows);
         Assert.Equal(0, report.Bands[0].Windows);
         Assert.InRange(report.Still.Windows, 30, 50);
         Assert.Equal(0, report.Still.Heard);
         Assert.InRange(report.Held.Windows, 18, 20);
         Assert.Equal(0, report.Held.Heard);
+    }
+
+    [Fact]
+    public void ThudsThatRattleThroughAShoveStandOutAboveItsLevel()
+    {
+        var samples = Recording(7.5);
+        Noise(samples, 0.0, 0.1, 0.3);
+        Noise(samples, 1.0, 2.0, 0.05);
+        for (var thud = 1.2; thud < 1.8; thud += 0.1)
+        {
+            Noise(samples, thud, thud + 0.05, 0.4);
+        }
+
+        var report = PushSoundAnalysis.Analyse(samples, Rate, CaptureStart, Race());
+
+        Assert.InRange(report.LoudWindows, 5, 7);
+        Assert.True(report.LoudestRms > 0.2);
     }
 
     [Fact]

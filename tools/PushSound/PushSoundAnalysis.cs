@@ -73,6 +73,7 @@ public static class PushSoundAnalysis
         var still = new QuietTally();
         var held = new QuietTally();
         var lastMoving = double.NegativeInfinity;
+        var movingWindows = new List<double>();
         var envelope = new List<EnvelopeWindow>();
         var next = 0;
         for (var start = 0.0; start + Window <= traceEnd; start += Window)
@@ -86,6 +87,7 @@ public static class PushSoundAnalysis
 
             var rms = audio.Rms(offset + start, offset + start + Window);
             var allMoving = true;
+            var anyMoving = false;
             var allStill = true;
             var allHeld = true;
             var speed = 0.0;
@@ -98,6 +100,7 @@ public static class PushSoundAnalysis
                 local |= rows[i].LocalShoving;
                 opponent |= rows[i].OpponentShoving;
                 allMoving &= IsMoving(rows[i]);
+                anyMoving |= IsMoving(rows[i]);
                 allStill &= !IsMoving(rows[i]) && !rows[i].Held;
                 allHeld &= rows[i].Held;
                 speed += Math.Abs(rows[i].BarSpeed);
@@ -109,6 +112,12 @@ public static class PushSoundAnalysis
 
             speed /= Math.Max(1, next - first);
             envelope.Add(new EnvelopeWindow(start, rms, (float)speed, anyHeld, local, opponent));
+            // A window in which the bar moved at all: a shove that slips from frame to frame shows here.
+            if (anyMoving)
+            {
+                movingWindows.Add(rms);
+            }
+
             if (allMoving && ShoveAt(shoves, start) is { } shove && start >= shove.Start + ThudSkip)
             {
                 var band = Array.FindIndex(BandEdges, edge => speed < edge) - 1;
@@ -124,6 +133,7 @@ public static class PushSoundAnalysis
             }
         }
 
+        var median = Median(movingWindows);
         return new PushSoundReport(
             recorderLag,
             heardShoves,
@@ -132,6 +142,8 @@ public static class PushSoundAnalysis
             still.Check,
             held.Check,
             shoveLoudness.Rms,
+            movingWindows.Count(rms => rms >= 2 * median),
+            movingWindows.Count == 0 ? 0 : movingWindows.Max(),
             envelope);
     }
 
@@ -170,6 +182,12 @@ public static class PushSoundAnalysis
         }
 
         return shoves;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
     }
 
     private static Shove? ShoveAt(List<Shove> shoves, double time)

@@ -11,6 +11,8 @@ public sealed record PushSoundReport(
     QuietCheck Still,
     QuietCheck Held,
     double ShoveRms,
+    int LoudWindows,
+    double LoudestRms,
     IReadOnlyList<EnvelopeWindow> Envelope)
 {
     public static string Decibels(double rms) =>
@@ -24,6 +26,7 @@ public sealed record PushSoundReport(
             ? string.Create(c, $"The recording is set by the tap that starts the race, its first sound ({lag:0} ms behind the recorder's own clock); times are seconds from it.")
             : "No sound was heard at the race's start; the recording is set by the recorder's own clock.");
         output.WriteLine(string.Create(c, $"Shoves of 0.25 s or longer: {Shoves.Count} (and {ShortShoves} shorter); the sound while the bar moves: {Decibels(ShoveRms)}."));
+        output.WriteLine(string.Create(c, $"Windows in which the bar moved, 6 dB or more above their median (thuds): {LoudWindows}; the loudest: {Decibels(LoudestRms)}."));
         output.WriteLine("  start s  length s  top speed  player's  heard after  quiet after stop  level");
         foreach (var heard in Shoves)
         {
