@@ -22,27 +22,54 @@ public sealed class LitShader : IDisposable
     private const float OpaqueHaze = 1f - (0.5f / 255f);
 
     // With FLAT, for shapes whose faces are flat (cubes and planes): every corner of a face has the same
-    // normal, so the light that depends on the normal alone is worked out once a corner rather than once a pixel.
+    // normal, so the light that depends on the normal alone is worked out once a corner rather than once a
+    // pixel, and so are the products with the normal and the light that stay linear across a face, which the
+    // pixel then only scales by its distance.
     private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
         #ifdef FLAT
         uniform vec3 towardsLight;
         uniform vec3 skyColor;
-        out vec3 faceLight;
+        uniform vec3 viewPosition;
+        out vec3 toView;
+        flat out vec3 faceLight;
+        out float normalToView;
+        #ifdef GLOSS
+        out float lightToView;
+        flat out float normalLight;
+        #endif
+        #ifdef STRIPES
+        uniform float stripeWidth;
+        uniform vec3 stripeAxis;
+        uniform vec3 stripeOrigin;
+        out float along;
+        #endif
+        #else
+        out vec3 worldPosition;
+        out vec3 worldNormal;
         #endif
         void main()
         {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
         #ifdef FLAT
-            worldNormal = normalize(worldNormal);
-            faceLight = Light(worldNormal, towardsLight, skyColor);
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            faceLight = Light(normal, towardsLight, skyColor);
+            toView = viewPosition - world;
+            normalToView = dot(normal, toView);
+        #ifdef GLOSS
+            lightToView = dot(towardsLight, toView);
+            normalLight = dot(normal, towardsLight);
+        #endif
+        #ifdef STRIPES
+            along = dot(world - stripeOrigin, stripeAxis) / stripeWidth;
+        #endif
+        #else
+            worldPosition = world;
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -65,54 +92,74 @@ public sealed class LitShader : IDisposable
     // Compiled three times: with STRIPES and GLOSS for striped shapes, with GLOSS alone for glossy ones and
     // with neither for plain ones, so each pixel runs only the arithmetic its surface shows (a software
     // rasteriser runs both sides of a branch, and the track, most of the screen, is glossy but not striped);
-    // and each of them with and without FLAT.
+    // and each of them with and without FLAT. On a flat face the highlight's cosine comes from the face's
+    // products: with both directions of unit length, |towardsLight + towardsView|² = 2 + 2 towardsLight·towardsView.
     private const string FragmentBody = """
+        #ifdef FLAT
+        in vec3 toView;
+        flat in vec3 faceLight;
+        in float normalToView;
+        #ifdef GLOSS
+        in float lightToView;
+        flat in float normalLight;
+        #endif
+        #ifdef STRIPES
+        in float along;
+        #endif
+        #else
         in vec3 worldPosition;
         in vec3 worldNormal;
-        #ifdef FLAT
-        in vec3 faceLight;
+        uniform vec3 viewPosition;
+        uniform vec3 skyColor;
+        uniform float stripeWidth;
+        uniform vec3 stripeAxis;
+        uniform vec3 stripeOrigin;
         #endif
         uniform vec4 colDiffuse;
         uniform vec3 towardsLight;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec3 skyColor;
         uniform float fogStart;
         uniform float fogDensity;
         uniform float gloss;
-        uniform float stripeWidth;
         uniform vec4 stripeColor;
-        uniform vec3 stripeAxis;
-        uniform vec3 stripeOrigin;
         out vec4 finalColor;
         void main()
         {
         #ifdef FLAT
-            // The same unit normal at every corner: interpolating it leaves it as it is.
-            vec3 normal = worldNormal;
+            float distanceSquared = dot(toView, toView);
+            float inverseDistance = inversesqrt(distanceSquared);
+            float distance = distanceSquared * inverseDistance;
+            float normalTowardsView = normalToView * inverseDistance;
             vec3 light = faceLight;
         #else
             vec3 normal = normalize(worldNormal);
             vec3 light = Light(normal, towardsLight, skyColor);
-        #endif
             vec3 toView = viewPosition - worldPosition;
             float distance = length(toView);
             vec3 towardsView = toView / distance;
+            float normalTowardsView = dot(normal, towardsView);
+        #endif
             vec3 base = colDiffuse.rgb;
         #ifdef STRIPES
+        #ifndef FLAT
             float along = dot(worldPosition - stripeOrigin, stripeAxis) / stripeWidth;
+        #endif
             float edge = fwidth(along) * 0.75;
             float band = fract(along * 0.5);
             float second = smoothstep(0.5 - edge, 0.5 + edge, band) - smoothstep(1.0 - edge, 1.0, band) + (1.0 - smoothstep(0.0, edge, band));
             base = mix(base, stripeColor.rgb, clamp(second, 0.0, 1.0));
         #endif
 
-            float facing = 1.0 - max(dot(normal, towardsView), 0.0);
+            float facing = 1.0 - max(normalTowardsView, 0.0);
             float rim = facing * facing * facing * 0.22;
             vec3 lit = base * light + vec3(rim) * mix(base, vec3(1.0), 0.5);
         #ifdef GLOSS
-            vec3 halfway = normalize(towardsLight + towardsView);
-            lit += vec3(gloss * pow(max(dot(normal, halfway), 0.0), mix(12.0, 90.0, gloss)) * 0.9);
+        #ifdef FLAT
+            float normalHalfway = (normalLight + normalTowardsView) * inversesqrt(2.0 + 2.0 * lightToView * inverseDistance);
+        #else
+            float normalHalfway = dot(normal, normalize(towardsLight + towardsView));
+        #endif
+            lit += vec3(gloss * pow(max(normalHalfway, 0.0), mix(12.0, 90.0, gloss)) * 0.9);
         #endif
 
             float haze = max(distance - fogStart, 0.0) * fogDensity;

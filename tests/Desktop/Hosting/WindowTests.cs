@@ -67,6 +67,7 @@ public sealed class WindowTests
 
         var log = File.ReadAllText(Path.Combine(folder.Path, "Sidepush.log"));
         Assert.Contains("Screenshot 450x975 written", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("The shading program was refused", log, StringComparison.Ordinal);
         Assert.EndsWith(GameVersion.Current.Text, File.ReadLines(Path.Combine(folder.Path, "Sidepush.log")).First(), StringComparison.Ordinal);
     }
 
