@@ -92,8 +92,9 @@ public sealed class LitShader : IDisposable
     // Compiled three times: with STRIPES and GLOSS for striped shapes, with GLOSS alone for glossy ones and
     // with neither for plain ones, so each pixel runs only the arithmetic its surface shows (a software
     // rasteriser runs both sides of a branch, and the track, most of the screen, is glossy but not striped);
-    // and each of them with and without FLAT. On a flat face the highlight's cosine comes from the face's
-    // products: with both directions of unit length, |towardsLight + towardsView|² = 2 + 2 towardsLight·towardsView.
+    // and each of them with and without FLAT. The highlight's cosine comes from products with the light
+    // rather than from a normalised halfway direction: with both directions of unit length,
+    // |towardsLight + towardsView|² = 2 + 2 towardsLight·towardsView.
     private const string FragmentBody = """
         #ifdef FLAT
         in vec3 toView;
@@ -126,19 +127,21 @@ public sealed class LitShader : IDisposable
         void main()
         {
         #ifdef FLAT
-            float distanceSquared = dot(toView, toView);
-            float inverseDistance = inversesqrt(distanceSquared);
-            float distance = distanceSquared * inverseDistance;
-            float normalTowardsView = normalToView * inverseDistance;
             vec3 light = faceLight;
         #else
             vec3 normal = normalize(worldNormal);
             vec3 light = Light(normal, towardsLight, skyColor);
             vec3 toView = viewPosition - worldPosition;
-            float distance = length(toView);
-            vec3 towardsView = toView / distance;
-            float normalTowardsView = dot(normal, towardsView);
+            float normalToView = dot(normal, toView);
+        #ifdef GLOSS
+            float lightToView = dot(towardsLight, toView);
+            float normalLight = dot(normal, towardsLight);
         #endif
+        #endif
+            float distanceSquared = dot(toView, toView);
+            float inverseDistance = inversesqrt(distanceSquared);
+            float distance = distanceSquared * inverseDistance;
+            float normalTowardsView = normalToView * inverseDistance;
             vec3 base = colDiffuse.rgb;
         #ifdef STRIPES
         #ifndef FLAT
@@ -154,11 +157,7 @@ public sealed class LitShader : IDisposable
             float rim = facing * facing * facing * 0.22;
             vec3 lit = base * light + vec3(rim) * mix(base, vec3(1.0), 0.5);
         #ifdef GLOSS
-        #ifdef FLAT
             float normalHalfway = (normalLight + normalTowardsView) * inversesqrt(2.0 + 2.0 * lightToView * inverseDistance);
-        #else
-            float normalHalfway = dot(normal, normalize(towardsLight + towardsView));
-        #endif
             lit += vec3(gloss * pow(max(normalHalfway, 0.0), mix(12.0, 90.0, gloss)) * 0.9);
         #endif
 
