@@ -50,7 +50,7 @@ public sealed class FramePainter : IDisposable
         if (hidden)
         {
             WarmUp(engine, width, height);
-            Raylib.ClearBackground(Color.Black);
+            ScreenClear.Clear(Color.Black);
         }
         else if (drawing != SceneDrawing.Live && scene is not null)
         {
@@ -58,7 +58,7 @@ public sealed class FramePainter : IDisposable
         }
         else if (scene is null)
         {
-            Raylib.ClearBackground(Color.Black);
+            ScreenClear.Clear(Color.Black);
         }
         else
         {

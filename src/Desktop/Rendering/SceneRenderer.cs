@@ -62,7 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         queue.Collect(engine);
         if (queue.Camera is not { } camera || width <= 0 || height <= 0)
         {
-            Raylib.ClearBackground(NoCameraColor);
+            ScreenClear.Clear(NoCameraColor);
             return;
         }
 
@@ -109,7 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static void DrawSky(in FrameView frame, bool gradient)
     {
-        Raylib.ClearBackground(RaylibConversions.ToRaylib(frame.Background));
+        ScreenClear.Clear(RaylibConversions.ToRaylib(frame.Background));
         if (!gradient)
         {
             return;
