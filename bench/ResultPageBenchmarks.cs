@@ -16,15 +16,14 @@ namespace Quorvane.Bench;
 /// A frame of the real game's win page with the promoted game's clip playing in the card under the Next
 /// button: the sample list and clip sit in the cache and the network is off, as at a start with the content
 /// server gone. Frames are 1/60 s, so every fourth one shows the next frame of the 15-per-second clip.
-/// An iteration is the sixteen frames that show the four clip frames the decoder keeps ahead, too short for
-/// BenchmarkDotNet's minimum iteration time: the decoder cannot keep up with a longer one.
+/// The decoder only keeps a few frames ahead, far fewer than an iteration shows, so once it has filled its
+/// ring the card replays those frames: the showing is the same, and no iteration waits for decoding.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class ResultPageBenchmarks
 {
     private const int FramesPerInvoke = 16;
-    private const int ClipFramesPerInvoke = FramesPerInvoke / 4;
     private static readonly TimeSpan DecoderTimeLimit = TimeSpan.FromSeconds(30);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-bench-" + Guid.NewGuid().ToString("N"));
@@ -77,10 +76,12 @@ public class ResultPageBenchmarks
 
         // Past the page's pop-in animations, and every list and buffer at its size.
         host.StepSeconds(2f);
+        video.WaitForDecodedFrame(video.Frame + VideoPlayer.FramesAhead, DecoderTimeLimit);
+        if (!video.ReplayDecodedFrames())
+        {
+            throw new InvalidOperationException("The decoder did not fill its ring.");
+        }
     }
-
-    [IterationSetup]
-    public void WaitForDecodedFrames() => video.WaitForDecodedFrame(video.Frame + ClipFramesPerInvoke, DecoderTimeLimit);
 
     [GlobalCleanup]
     public void Cleanup()

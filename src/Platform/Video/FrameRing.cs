@@ -12,6 +12,7 @@ internal sealed class FrameRing
     private long head;
     private long tail;
     private bool closed;
+    private bool replaying;
 
     public FrameRing(int capacity, int frameBytes)
     {
@@ -119,13 +120,33 @@ internal sealed class FrameRing
         }
     }
 
-    /// <summary>Frees the oldest <paramref name="count"/> unread frames.</summary>
+    /// <summary>Frees the oldest <paramref name="count"/> unread frames; while replaying they come back as the newest.</summary>
     public void Release(int count)
     {
         lock (gate)
         {
-            head = Math.Min(tail, head + count);
+            var released = Math.Min(tail, head + count) - head;
+            head += released;
+            if (replaying)
+            {
+                tail += released;
+            }
+
             Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>
+    /// From now on every frame released is unread again at the tail, so the reader never runs out and the
+    /// writer gets no slot: for benchmarks that show frames for longer than the few decoded ahead last. Only
+    /// a full ring starts replaying, since then the writer is waiting and no slot is half written; false otherwise.
+    /// </summary>
+    public bool Replay()
+    {
+        lock (gate)
+        {
+            replaying |= tail - head == slots.Length;
+            return replaying;
         }
     }
 

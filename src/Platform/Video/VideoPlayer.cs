@@ -146,6 +146,15 @@ public sealed class VideoPlayer : Component
             running.WaitUntil(() => running.State is VideoDecoderState.Ended or VideoDecoderState.Failed || (running.Ring?.Written ?? 0) > frame, timeout);
     }
 
+    /// <summary>
+    /// Shows the frames decoded ahead over and over instead of new ones, so the decoder is not needed any more;
+    /// false until the decoder has filled its ring. For benchmarks of the showing, never the game.
+    /// </summary>
+    internal bool ReplayDecodedFrames() => decoder?.Ring?.Replay() ?? false;
+
+    /// <summary>How many frames the decoder keeps ahead.</summary>
+    internal static int FramesAhead => VideoDecoder.RingCapacity;
+
     protected override void Update()
     {
         var running = decoder;

@@ -228,6 +228,27 @@ public sealed class VideoPlayerTests(VideoClips clips) : IClassFixture<VideoClip
         Assert.False(player.IsPrepared);
     }
 
+    [Fact]
+    public void AReplayingPlayerShowsANewFrameEveryStepLongAfterTheDecodedOnesRanOut()
+    {
+        var player = NewPlayer(clips.Ramp);
+        player.Play();
+        StepUntilPrepared(player);
+        Assert.True(player.WaitForDecodedFrame(player.Frame + VideoPlayer.FramesAhead, DecoderTimeLimit), "The decoder did not fill its ring in time.");
+        Assert.True(player.ReplayDecodedFrames());
+
+        // The ten-frame clip, which does not loop, would have stopped on its last frame. The pictures go round:
+        // the four decoded ahead and the one that was on screen, handed back to the ring in their place.
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            host.Step();
+            Assert.Equal(frame, player.Frame);
+            Assert.Equal(frame % (VideoPlayer.FramesAhead + 1) * 25, RedOf(player), 1);
+        }
+
+        Assert.True(player.IsPlaying);
+    }
+
     private static double RedOf(VideoPlayer player) => player.Texture!.Pixels[0];
 
     private VideoPlayer NewPlayer(string url)
