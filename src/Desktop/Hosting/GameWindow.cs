@@ -229,6 +229,8 @@ public sealed class GameWindow : IHostWindow
         return Painter.Draw(engine, lastWidth, lastHeight, drawing);
     }
 
+    public DrawCounts Drawn => painter?.Drawn ?? default;
+
     public bool Capture(string path) => ScreenshotWriter.TryWrite(path, engine.Log);
 
     public void Present() => Raylib.EndDrawing();

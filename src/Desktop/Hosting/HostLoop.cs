@@ -142,6 +142,8 @@ public sealed class HostLoop
             stats.SceneShown(frame);
         }
 
+        stats.RecordShapes(window.Drawn);
+
         screenshots.Take(frame, last);
         stats.Drawn();
         window.Present();

@@ -24,6 +24,9 @@ public interface IHostWindow
     /// </summary>
     bool Draw(Engine engine, SceneDrawing drawing);
 
+    /// <summary>The shapes the last <see cref="Draw"/> drew afresh; none when it drew no scene.</summary>
+    DrawCounts Drawn { get; }
+
     /// <summary>Writes the frame being drawn as a PNG; false when it could not be (reported to the log).</summary>
     bool Capture(string path);
 

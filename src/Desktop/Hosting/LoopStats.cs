@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorvane.Desktop.Rendering;
 
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
 /// What the frame loop measures of itself for <c>--stats</c>: frame times and intervals, the game thread's
-/// allocation per steady frame, the slowest frames with what they did, memory between races, and when the
-/// first frame was drawn. Recording allocates nothing.
+/// allocation per steady frame, the slowest frames with what they did, the shapes' draw calls and triangles,
+/// memory between races, and when the first frame was drawn. Recording allocates nothing.
 /// </summary>
 public sealed class LoopStats
 {
@@ -21,6 +22,7 @@ public sealed class LoopStats
     private readonly AllocationStats allocations = new();
     private readonly RaceMemoryLog raceMemory = new();
     private readonly SlowFrames slowest = new(SlowFramesKept);
+    private readonly DrawCountStats drawCounts = new();
     private long began;
     private long updated;
     private long drawn;
@@ -93,6 +95,9 @@ public sealed class LoopStats
         steadyFrom = Math.Min(steadyFrom, frame + SettlingFrames);
     }
 
+    /// <summary>What the frame drew of the scene's shapes; frames that drew none are left out.</summary>
+    public void RecordShapes(DrawCounts counts) => drawCounts.Record(counts);
+
     /// <summary>Frame <paramref name="frame"/> (1 for the first) was presented.</summary>
     public void EndFrame(int frame)
     {
@@ -134,6 +139,7 @@ public sealed class LoopStats
         output.WriteLine(intervals.Describe("Frame interval"));
         output.WriteLine(allocations.Describe("Allocated on the game thread per steady frame"));
         output.WriteLine(slowest.Describe());
+        output.WriteLine(drawCounts.Describe());
         output.WriteLine(raceMemory.Describe());
         if (firstFrameDrawn is { } drawn)
         {

@@ -22,6 +22,7 @@ public sealed class FramePainter : IDisposable
     private Texture2D heldScene;
     private int heldWidth;
     private int heldHeight;
+    private DrawCounts drawn;
 
     /// <param name="skipped">A pass left out of every frame, to measure what it costs.</param>
     public FramePainter(DrawPass skipped = DrawPass.None) => this.skipped = skipped;
@@ -42,10 +43,14 @@ public sealed class FramePainter : IDisposable
         }
     }
 
+    /// <summary>The shapes the last <see cref="Draw"/> drew afresh for the window; none for a kept picture or a covered scene.</summary>
+    public DrawCounts Drawn => drawn;
+
     /// <summary>Draws a frame; returns whether the scene shows in it.</summary>
     /// <param name="drawing">Whether the scene is drawn afresh, shown as the picture kept of it, or drawn and kept anew.</param>
     public bool Draw(Engine engine, int width, int height, SceneDrawing drawing = SceneDrawing.Live)
     {
+        drawn = default;
         var hidden = UiRenderer.HidesScene(engine, width, height);
         if (hidden)
         {
@@ -64,6 +69,7 @@ public sealed class FramePainter : IDisposable
         {
             ReleaseHeld();
             scene.Draw(engine, width, height);
+            drawn = scene.Drawn;
         }
 
         if (skipped != DrawPass.Ui)
@@ -115,6 +121,7 @@ public sealed class FramePainter : IDisposable
         }
 
         renderer.Draw(engine, width, height);
+        drawn = renderer.Drawn;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         if (sameSize)

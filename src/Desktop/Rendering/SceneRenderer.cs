@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int solidCount;
     private int seeThroughCount;
     private Matrix4x4[] worlds = new Matrix4x4[256];
+    private DrawCounts drawn;
 
     /// <param name="fontFile">The font world labels are written in; raylib's own font when it is missing.</param>
     /// <param name="skipped">A pass left out of every frame, to measure what it costs.</param>
@@ -56,9 +57,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>False when the shaded look is unavailable and shapes are drawn flat.</summary>
     public bool IsLit => shader.IsLit;
 
+    /// <summary>The shapes' draw calls and triangles of the last frame drawn.</summary>
+    public DrawCounts Drawn => drawn;
+
     /// <summary>Draws one frame into a target of <paramref name="width"/> × <paramref name="height"/> pixels; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, int width, int height)
     {
+        drawn = default;
         queue.Collect(engine);
         if (queue.Camera is not { } camera || width <= 0 || height <= 0)
         {
@@ -267,6 +272,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
         foreach (var part in parts)
         {
+            drawn = drawn.Add(part.Mesh.TriangleCount);
             if (shader.IsLit)
             {
                 DrawLit(part.Mesh, material.Shader, part.Local * world, frame.ViewProjectionMatrix, shape.Color);
@@ -308,6 +314,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws a merged mesh already in world space, with the surface of <paramref name="member"/>, one of the shapes in it.</summary>
     private void DrawMerged(Mesh mesh, ShapeRenderer member, Quorvane.Platform.Mathematics.Color colour, Matrix4x4 viewProjection)
     {
+        drawn = drawn.Add(mesh.TriangleCount);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(colour);
         if (shader.IsLit)
         {

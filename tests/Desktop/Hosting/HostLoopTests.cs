@@ -214,6 +214,8 @@ public sealed class HostLoopTests
             return sceneAdded;
         }
 
+        public DrawCounts Drawn => default;
+
         public bool Capture(string path) => true;
 
         public void Present()
