@@ -229,7 +229,7 @@ public sealed class GameWindow : IHostWindow
         return Painter.Draw(engine, lastWidth, lastHeight, drawing);
     }
 
-    public DrawCounts Drawn => painter?.Drawn ?? default;
+    public DrawCounts ShapesDrawn => painter?.Drawn ?? default;
 
     public bool Capture(string path) => ScreenshotWriter.TryWrite(path, engine.Log);
 

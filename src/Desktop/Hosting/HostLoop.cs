@@ -142,7 +142,7 @@ public sealed class HostLoop
             stats.SceneShown(frame);
         }
 
-        stats.RecordShapes(window.Drawn);
+        stats.RecordShapes(window.ShapesDrawn);
 
         screenshots.Take(frame, last);
         stats.Drawn();

@@ -25,7 +25,7 @@ public interface IHostWindow
     bool Draw(Engine engine, SceneDrawing drawing);
 
     /// <summary>The shapes the last <see cref="Draw"/> drew afresh; none when it drew no scene.</summary>
-    DrawCounts Drawn { get; }
+    DrawCounts ShapesDrawn { get; }
 
     /// <summary>Writes the frame being drawn as a PNG; false when it could not be (reported to the log).</summary>
     bool Capture(string path);

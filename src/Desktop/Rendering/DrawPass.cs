@@ -12,10 +12,10 @@ public enum DrawPass
     /// <summary>The sky's gradient above the horizon (the clear colour stays).</summary>
     Sky,
 
-    /// <summary>The solid shapes and the static track, nearest first.</summary>
+    /// <summary>The solid shapes drawn on their own and the static track.</summary>
     Solid,
 
-    /// <summary>The moving cubes and planes merged per colour, the sea among them.</summary>
+    /// <summary>The moving shapes merged per colour: the racers, the gems, the goal's blocks and the sea.</summary>
     Moving,
 
     /// <summary>The see-through shapes.</summary>

@@ -5,10 +5,11 @@ using Quorvane.Platform.Rendering;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the frame's moving cubes and planes into one <see cref="DynamicBatch"/> per colour and gloss. A
-/// software driver spends more on each draw call than on the few dozen vertices of such a shape, so the
-/// spinning gems and the goal's blocks cost a handful of calls rather than one each. Round shapes stay on
-/// their own, where each keeps its choice of detail; striped and see-through ones too.
+/// Sorts the frame's moving shapes into one <see cref="DynamicBatch"/> per colour, gloss and kind of face
+/// (flat or round, which take different programs). A software driver spends more on each draw call than on
+/// the few hundred vertices of such a shape, so the racers' many parts, the spinning gems and the goal's
+/// blocks cost a handful of calls rather than one each; each shape is written at the detail its own size
+/// on screen needs. Striped and see-through shapes stay on their own.
 /// </summary>
 public sealed class DynamicBatches : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class DynamicBatches : IDisposable
     public static bool Accepts(ShapeRenderer shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        return !shape.IsStatic && shape.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane && MeshWriter.CanMerge(shape);
+        return !shape.IsStatic && MeshWriter.CanMerge(shape);
     }
 
     public void Clear()
@@ -31,10 +32,11 @@ public sealed class DynamicBatches : IDisposable
         }
     }
 
-    public void Add(ShapeRenderer shape, Matrix4x4 world, ReadOnlySpan<MeshPart> parts)
+    /// <param name="distanceSquared">How far the shape is from the viewer, squared.</param>
+    public void Add(ShapeRenderer shape, Matrix4x4 world, ReadOnlySpan<MeshPart> parts, float distanceSquared)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        For(shape.Color, shape.Gloss).Add(shape, world, parts);
+        For(shape.Color, shape.Gloss, HasFlatFaces(shape.Shape)).Add(shape, world, parts, distanceSquared);
     }
 
     public void Upload()
@@ -55,19 +57,22 @@ public sealed class DynamicBatches : IDisposable
         batches.Clear();
     }
 
+    /// <summary>Whether <paramref name="shape"/> is lit face by face rather than smoothly.</summary>
+    public static bool HasFlatFaces(PrimitiveShape shape) => shape is PrimitiveShape.Cube or PrimitiveShape.Plane;
+
     // A scene has few colours, so a look along the list beats hashing.
-    private DynamicBatch For(Color color, float gloss)
+    private DynamicBatch For(Color color, float gloss, bool flat)
     {
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Color == color && batch.Gloss == gloss)
+            if (batch.Color == color && batch.Gloss == gloss && batch.IsFlat == flat)
             {
                 return batch;
             }
         }
 
-        var added = new DynamicBatch(color, gloss);
+        var added = new DynamicBatch(color, gloss, flat);
         batches.Add(added);
         return added;
     }

@@ -30,11 +30,18 @@ public static unsafe class MeshWriter
     }
 
     /// <summary>
-    /// Writes <paramref name="parts"/> placed by <paramref name="world"/> into <paramref name="target"/> from vertex
-    /// <paramref name="written"/> on; returns the vertex count after them. The target must have room.
+    /// Writes <paramref name="parts"/> placed by <paramref name="world"/> into the three floats a vertex of
+    /// <paramref name="positions"/> and <paramref name="normals"/> from vertex <paramref name="written"/> on;
+    /// returns the vertex count after them. Both must have room.
     /// </summary>
-    public static int Write(Mesh target, int written, ReadOnlySpan<MeshPart> parts, Matrix4x4 world)
+    public static int Write(Span<float> positions, Span<float> normals, int written, ReadOnlySpan<MeshPart> parts, Matrix4x4 world)
     {
+        var room = (written + VertexCount(parts)) * 3;
+        if (positions.Length < room || normals.Length < room)
+        {
+            throw new ArgumentException($"Room for {Math.Min(positions.Length, normals.Length) / 3} vertices, {room / 3} needed.");
+        }
+
         foreach (var part in parts)
         {
             var model = part.Local * world;
@@ -47,12 +54,8 @@ public static unsafe class MeshWriter
                 var v = source.Indices != null ? source.Indices[c] : c;
                 var position = Vector3.Transform(new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]), model);
                 var normal = Vector3.TransformNormal(new Vector3(source.Normals[v * 3], source.Normals[(v * 3) + 1], source.Normals[(v * 3) + 2]), normalMatrix);
-                target.Vertices[written * 3] = position.X;
-                target.Vertices[(written * 3) + 1] = position.Y;
-                target.Vertices[(written * 3) + 2] = position.Z;
-                target.Normals[written * 3] = normal.X;
-                target.Normals[(written * 3) + 1] = normal.Y;
-                target.Normals[(written * 3) + 2] = normal.Z;
+                position.CopyTo(positions[(written * 3)..]);
+                normal.CopyTo(normals[(written * 3)..]);
                 written++;
             }
         }

@@ -8,8 +8,8 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's scene with raylib through the active camera with the lowest depth, in passes: the
-/// sky; inside the 3D pass the solid shapes and the static track merged per stretch (nearest first), the
-/// moving cubes merged per colour, the see-through shapes, then blob shadows on the ground, particles and
+/// sky; inside the 3D pass the solid shapes, the static track merged per stretch and the moving shapes
+/// merged per colour (nearest first), the see-through shapes, then blob shadows on the ground, particles and
 /// world labels over it all. The user interface follows, drawn by <see cref="UiRenderer"/>. Needs an open
 /// window; allocates nothing per frame once the batches have grown to the scene.
 /// </summary>
@@ -79,15 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 shader.SetFrame(frame.Position, ToVector(frame.Background), ToVector(frame.SkyTop));
                 Gather(frame);
-                if (skipped != DrawPass.Solid)
-                {
-                    DrawNearFirst(frame);
-                }
-
-                if (skipped != DrawPass.Moving)
-                {
-                    DrawMoving(frame.ViewProjectionMatrix);
-                }
+                DrawNearFirst(frame);
 
                 if (skipped != DrawPass.SeeThrough)
                 {
@@ -125,8 +117,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sorts this frame's shapes in view into the passes: moving cubes and planes into their merged batches,
-    /// solid shapes and static groups into the near-first order, see-through shapes into their own order.
+    /// Sorts this frame's shapes in view into the passes: moving shapes into their merged batches, solid
+    /// shapes, static groups and the batches into the near-first order, see-through shapes into their own order.
     /// </summary>
     private void Gather(in FrameView frame)
     {
@@ -140,6 +132,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         GatherShapes(frame);
         GatherStaticGroups(frame);
         dynamic.Upload();
+        GatherBatches();
 
         // Near solids first, so the depth test spares the pixels they hide from shading; see-through shapes
         // far first, so each blends over what lies behind it.
@@ -183,7 +176,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             if (DynamicBatches.Accepts(shapes[i]))
             {
-                dynamic.Add(shapes[i], world, meshes[shapes[i].Shape]);
+                dynamic.Add(shapes[i], world, PartsFor(shapes[i].Shape, world, frame.Volume), distanceSquared);
                 continue;
             }
 
@@ -223,14 +216,43 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The solid shapes and the merged static groups, nearest first.</summary>
+    /// <summary>This frame's batches of moving shapes join the near-first order by their nearest shape, numbered after the groups.</summary>
+    private void GatherBatches()
+    {
+        var first = queue.Shapes.Count + batcher.Groups.Count;
+        var batches = dynamic.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            // Each filled batch took at least one shape out of the order, so there is room for it.
+            if (batches[b].First is not null)
+            {
+                order[solidCount] = first + b;
+                distances[solidCount] = batches[b].NearestDistanceSquared;
+                solidCount++;
+            }
+        }
+    }
+
+    /// <summary>The solid shapes, the merged static groups and the batches of moving shapes, nearest first.</summary>
     private void DrawNearFirst(in FrameView frame)
     {
         var shapeCount = queue.Shapes.Count;
+        var batchesFrom = shapeCount + batcher.Groups.Count;
         for (var v = 0; v < solidCount; v++)
         {
             var index = order[v];
-            if (index >= shapeCount)
+            if (index >= batchesFrom)
+            {
+                if (skipped != DrawPass.Moving)
+                {
+                    DrawBatch(dynamic.Batches[index - batchesFrom], frame.ViewProjectionMatrix);
+                }
+            }
+            else if (skipped == DrawPass.Solid)
+            {
+                continue;
+            }
+            else if (index >= shapeCount)
             {
                 DrawStatic(index - shapeCount, frame.Volume, frame.ViewProjectionMatrix);
             }
@@ -268,9 +290,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             material.Shader = shader.For(shape);
         }
 
-        var size = frame.Volume.ApparentSize(world.Translation, ViewVolume.BoundingRadius(world));
-        var parts = size >= MediumBelow ? meshes[shape.Shape] : size >= CoarseBelow ? meshes.Medium(shape.Shape) : meshes.Coarse(shape.Shape);
-        foreach (var part in parts)
+        foreach (var part in PartsFor(shape.Shape, world, frame.Volume))
         {
             drawn = drawn.Add(part.Mesh.TriangleCount);
             if (shader.IsLit)
@@ -282,6 +302,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawMesh(part.Mesh, material, RaylibConversions.ToRaylib(part.Local * world));
             }
         }
+    }
+
+    /// <summary>The meshes of a shape placed by <paramref name="world"/>, as fine as its size on screen needs.</summary>
+    private ReadOnlySpan<MeshPart> PartsFor(PrimitiveShape shape, Matrix4x4 world, ViewVolume volume)
+    {
+        var size = volume.ApparentSize(world.Translation, ViewVolume.BoundingRadius(world));
+        return size >= MediumBelow ? meshes[shape] : size >= CoarseBelow ? meshes.Medium(shape) : meshes.Coarse(shape);
     }
 
     private static Vector3 ToVector(Quorvane.Platform.Mathematics.Color colour) => new(colour.R, colour.G, colour.B);
@@ -297,17 +324,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawMerged(staticMeshes[index][detail], group.Members[0], group.Color, viewProjection);
     }
 
-    /// <summary>Draws this frame's batches of moving shapes, one call each, after the nearer shapes have filled the depth.</summary>
-    private void DrawMoving(Matrix4x4 viewProjection)
+    /// <summary>Draws a filled batch of moving shapes in one call.</summary>
+    private void DrawBatch(DynamicBatch batch, Matrix4x4 viewProjection)
     {
-        var batches = dynamic.Batches;
-        for (var b = 0; b < batches.Count; b++)
+        if (batch.First is { } first)
         {
-            var batch = batches[b];
-            if (batch.First is { } first)
-            {
-                DrawMerged(batch.Mesh, first, batch.Color, viewProjection);
-            }
+            DrawMerged(batch.Mesh, first, batch.Color, viewProjection);
         }
     }
 

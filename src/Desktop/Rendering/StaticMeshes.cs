@@ -62,7 +62,8 @@ public sealed unsafe class StaticMeshes : IDisposable
         var written = 0;
         foreach (var member in group.Members)
         {
-            written = MeshWriter.Write(merged, written, parts, member.Transform.LocalToWorldMatrix);
+            written = MeshWriter.Write(
+                new Span<float>(merged.Vertices, vertexCount * 3), new Span<float>(merged.Normals, vertexCount * 3), written, parts, member.Transform.LocalToWorldMatrix);
         }
 
         Raylib.UploadMesh(ref merged, false);

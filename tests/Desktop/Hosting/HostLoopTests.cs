@@ -214,7 +214,7 @@ public sealed class HostLoopTests
             return sceneAdded;
         }
 
-        public DrawCounts Drawn => default;
+        public DrawCounts ShapesDrawn => default;
 
         public bool Capture(string path) => true;
 
