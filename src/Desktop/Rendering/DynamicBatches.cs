@@ -36,7 +36,7 @@ public sealed class DynamicBatches : IDisposable
     public void Add(ShapeRenderer shape, Matrix4x4 world, ReadOnlySpan<MeshPart> parts, float distanceSquared)
     {
         ArgumentNullException.ThrowIfNull(shape);
-        For(shape.Color, shape.Gloss, HasFlatFaces(shape.Shape)).Add(shape, world, parts, distanceSquared);
+        For(shape.Color, shape.Gloss, HasFlatFaces(shape.Shape), parts).Add(shape, world, parts, distanceSquared);
     }
 
     public void Upload()
@@ -60,13 +60,13 @@ public sealed class DynamicBatches : IDisposable
     /// <summary>Whether <paramref name="shape"/> is lit face by face rather than smoothly.</summary>
     public static bool HasFlatFaces(PrimitiveShape shape) => shape is PrimitiveShape.Cube or PrimitiveShape.Plane;
 
-    // A scene has few colours, so a look along the list beats hashing.
-    private DynamicBatch For(Color color, float gloss, bool flat)
+    // A scene has few colours, so a look along the list beats hashing. A full batch is followed by another of its kind.
+    private DynamicBatch For(Color color, float gloss, bool flat, ReadOnlySpan<MeshPart> parts)
     {
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Color == color && batch.Gloss == gloss && batch.IsFlat == flat)
+            if (batch.Color == color && batch.Gloss == gloss && batch.IsFlat == flat && batch.HasRoomFor(parts))
             {
                 return batch;
             }

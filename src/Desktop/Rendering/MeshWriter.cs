@@ -63,5 +63,60 @@ public static unsafe class MeshWriter
         return written;
     }
 
+    /// <summary>How many distinct vertices <paramref name="parts"/> take when their triangles keep sharing corners by index.</summary>
+    public static int SharedVertexCount(ReadOnlySpan<MeshPart> parts)
+    {
+        var count = 0;
+        foreach (var part in parts)
+        {
+            count += part.Mesh.VertexCount;
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="parts"/> placed by <paramref name="world"/> as indexed triangles: each part's
+    /// vertices once into <paramref name="positions"/> and <paramref name="normals"/> from vertex
+    /// <paramref name="vertices"/> on, and three indices a triangle into <paramref name="indices"/> from
+    /// <paramref name="written"/> on. Returns the counts after them; all must have room, and the vertices
+    /// must fit 16-bit indices.
+    /// </summary>
+    public static (int Vertices, int Indices) WriteIndexed(
+        Span<float> positions, Span<float> normals, Span<ushort> indices, int vertices, int written, ReadOnlySpan<MeshPart> parts, Matrix4x4 world)
+    {
+        var vertexRoom = (vertices + SharedVertexCount(parts)) * 3;
+        var indexRoom = written + VertexCount(parts);
+        if (positions.Length < vertexRoom || normals.Length < vertexRoom || indices.Length < indexRoom || vertexRoom / 3 > ushort.MaxValue + 1)
+        {
+            throw new ArgumentException($"Room for {Math.Min(positions.Length, normals.Length) / 3} vertices and {indices.Length} indices, {vertexRoom / 3} and {indexRoom} needed.");
+        }
+
+        foreach (var part in parts)
+        {
+            var model = part.Local * world;
+            Matrix4x4.Invert(model, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var source = part.Mesh;
+            for (var v = 0; v < source.VertexCount; v++)
+            {
+                var position = Vector3.Transform(new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]), model);
+                var normal = Vector3.TransformNormal(new Vector3(source.Normals[v * 3], source.Normals[(v * 3) + 1], source.Normals[(v * 3) + 2]), normalMatrix);
+                position.CopyTo(positions[((vertices + v) * 3)..]);
+                normal.CopyTo(normals[((vertices + v) * 3)..]);
+            }
+
+            var corners = Corners(source);
+            for (var c = 0; c < corners; c++)
+            {
+                indices[written++] = (ushort)(vertices + (source.Indices != null ? source.Indices[c] : c));
+            }
+
+            vertices += source.VertexCount;
+        }
+
+        return (vertices, written);
+    }
+
     private static int Corners(Mesh mesh) => mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
 }

@@ -292,7 +292,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         foreach (var part in PartsFor(shape.Shape, world, frame.Volume))
         {
-            drawn = drawn.Add(part.Mesh.TriangleCount);
+            drawn = drawn.Add(part.Mesh.TriangleCount, part.Mesh.VertexCount);
             if (shader.IsLit)
             {
                 DrawLit(part.Mesh, material.Shader, part.Local * world, frame.ViewProjectionMatrix, shape.Color);
@@ -336,7 +336,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws a merged mesh already in world space, with the surface of <paramref name="member"/>, one of the shapes in it.</summary>
     private void DrawMerged(Mesh mesh, ShapeRenderer member, Quorvane.Platform.Mathematics.Color colour, Matrix4x4 viewProjection)
     {
-        drawn = drawn.Add(mesh.TriangleCount);
+        drawn = drawn.Add(mesh.TriangleCount, mesh.VertexCount);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConversions.ToRaylib(colour);
         if (shader.IsLit)
         {

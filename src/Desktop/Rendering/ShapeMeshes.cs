@@ -58,13 +58,13 @@ public sealed class ShapeMeshes : IDisposable
     private static MeshPart[][] Build(int rings, int slices)
     {
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        var sphere = Raylib.GenMeshSphere(0.5f, rings, slices);
+        var sphere = MeshWelder.WeldAndUpload(Raylib.GenMeshSphere(0.5f, rings, slices));
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
 
         // raylib's cylinders stand on y = 0; the unit shapes are centred.
-        var cylinder = CylinderMesh.Generate(0.5f, 1f, slices);
-        var capsuleBody = CylinderMesh.Generate(0.25f, 0.5f, slices);
-        var capsuleEnd = Raylib.GenMeshSphere(0.25f, rings, slices);
+        var cylinder = MeshWelder.WeldAndUpload(CylinderMesh.Generate(0.5f, 1f, slices));
+        var capsuleBody = MeshWelder.WeldAndUpload(CylinderMesh.Generate(0.25f, 0.5f, slices));
+        var capsuleEnd = MeshWelder.WeldAndUpload(Raylib.GenMeshSphere(0.25f, rings, slices));
 
         var parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
         parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];

@@ -55,21 +55,37 @@ public sealed unsafe class StaticMeshes : IDisposable
 
     private static Mesh Merge(StaticGroup group, ReadOnlySpan<MeshPart> parts)
     {
-        var vertexCount = MeshWriter.VertexCount(parts) * group.Members.Count;
-        var merged = new Mesh(vertexCount, vertexCount / 3);
+        var members = group.Members.Count;
+        var shared = MeshWriter.SharedVertexCount(parts) * members;
+        var corners = MeshWriter.VertexCount(parts) * members;
+
+        // Shared corners while they fit 16-bit indices, each triangle on its own past that.
+        var indexed = shared <= DynamicBatch.MostVertices;
+        var vertexCount = indexed ? shared : corners;
+        var merged = new Mesh(vertexCount, corners / 3);
         merged.AllocVertices();
         merged.AllocNormals();
-        var written = 0;
+        if (indexed)
+        {
+            merged.AllocIndices();
+        }
+
+        var positions = new Span<float>(merged.Vertices, vertexCount * 3);
+        var normals = new Span<float>(merged.Normals, vertexCount * 3);
+        var indices = indexed ? new Span<ushort>(merged.Indices, corners) : [];
+        var (vertices, written) = (0, 0);
         foreach (var member in group.Members)
         {
-            written = MeshWriter.Write(
-                new Span<float>(merged.Vertices, vertexCount * 3), new Span<float>(merged.Normals, vertexCount * 3), written, parts, member.Transform.LocalToWorldMatrix);
+            var world = member.Transform.LocalToWorldMatrix;
+            (vertices, written) = indexed
+                ? MeshWriter.WriteIndexed(positions, normals, indices, vertices, written, parts, world)
+                : (MeshWriter.Write(positions, normals, vertices, parts, world), 0);
         }
 
         Raylib.UploadMesh(ref merged, false);
 
-        // The driver keeps its own copy and drawing reads only that, so the written one goes: unloading frees
-        // only what is still held.
+        // The driver keeps its own copy and drawing reads only that, so the written vertices go: unloading
+        // frees only what is still held. The indices stay, since raylib draws by them only while it holds them.
         Raylib.MemFree(merged.Vertices);
         Raylib.MemFree(merged.Normals);
         merged.Vertices = null;

@@ -95,10 +95,12 @@ public sealed class DynamicBatchesTests
         Assert.False(skinBatch.IsFlat);
         Assert.True(Assert.Single(batches.Batches, b => b.Color == shirt && b.IsFlat).Gloss == 0.3f);
 
-        // Each batch holds its shapes' triangles, one after another, each corner moved and turned as drawing the part on its own would.
+        // Each batch holds its shapes' triangles, one after another, each corner moved and turned as drawing
+        // the part on its own would, and each of a part's corners written once.
         foreach (var batch in batches.Batches)
         {
             var written = 0;
+            var vertices = 0;
             foreach (var (shape, shapeParts, world, _) in parts)
             {
                 if (shape.Color != batch.Color || shape.Gloss != batch.Gloss || DynamicBatches.HasFlatFaces(shape.Shape) != batch.IsFlat)
@@ -109,10 +111,12 @@ public sealed class DynamicBatchesTests
                 foreach (var part in shapeParts)
                 {
                     written = AssertCornersAt(batch, written, part, part.Local * world);
+                    vertices += part.Mesh.VertexCount;
                 }
             }
 
-            Assert.Equal(written, batch.VertexCount);
+            Assert.Equal(written, batch.IndexCount);
+            Assert.Equal(vertices, batch.VertexCount);
         }
     }
 
@@ -141,7 +145,7 @@ public sealed class DynamicBatchesTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, batches.Batches.Count);
-        Assert.All(batches.Batches, batch => Assert.Equal(20 * 3, batch.VertexCount));
+        Assert.All(batches.Batches, batch => Assert.Equal(20 * 3, batch.IndexCount));
         Assert.Equal(1f, batches.Batches[0].Positions[0]);
 
         // A frame without blue leaves its batch empty, so it is not drawn.
@@ -149,6 +153,37 @@ public sealed class DynamicBatchesTests
         batches.Add(red, Matrix4x4.Identity, sphere, 1f);
         Assert.Null(batches.Batches[1].First);
         Assert.Equal(0, batches.Batches[1].VertexCount);
+    }
+
+    [Fact]
+    public void AFullBatchIsFollowedByAnotherOfItsColourAndNoIndexOverflows()
+    {
+        using var host = new HeadlessHost();
+        using var cpu = new CpuMeshes();
+        const int Corners = 3000;
+        var corners = new Vector3[Corners];
+        var normals = new Vector3[Corners];
+        for (var c = 0; c < Corners; c++)
+        {
+            corners[c] = new Vector3(c % 3, c / 3, 0f);
+            normals[c] = Vector3.UnitZ;
+        }
+
+        MeshPart[] big = [new(cpu.Triangles(corners, normals), Matrix4x4.Identity)];
+        var gem = Shape(host, PrimitiveShape.Sphere, new Color(0.2f, 0.9f, 0.4f), 0.5f);
+        using var batches = new DynamicBatches();
+
+        // 30 shapes of 3,000 vertices: 21 fill a batch's 65,536, the other 9 the next one.
+        for (var i = 0; i < 30; i++)
+        {
+            batches.Add(gem, Matrix4x4.CreateTranslation(0f, 0f, i), big, i);
+        }
+
+        Assert.Equal(2, batches.Batches.Count);
+        Assert.Equal(21 * Corners, batches.Batches[0].VertexCount);
+        Assert.Equal(9 * Corners, batches.Batches[1].VertexCount);
+        Assert.All(batches.Batches, batch => Assert.True(batch.Indices.ToArray().Max() == batch.VertexCount - 1));
+        Assert.Equal(21f, batches.Batches[1].NearestDistanceSquared);
     }
 
     private static ShapeRenderer Shape(HeadlessHost host, PrimitiveShape kind, Color color, float gloss)
@@ -172,7 +207,7 @@ public sealed class DynamicBatchesTests
             {
                 var v = source.Indices != null ? source.Indices[c + k] : c + k;
                 from[k] = new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]);
-                at[k] = Read(batch.Positions, written + k);
+                at[k] = Read(batch.Positions, batch.Indices[written + k]);
                 var expected = Vector3.Transform(from[k], model);
                 Assert.True(Vector3.Distance(expected, at[k]) < 1e-5f, $"corner {written + k} at {at[k]}, not {expected}");
             }
@@ -183,7 +218,7 @@ public sealed class DynamicBatchesTests
             var (e1, e2) = (at[1] - at[0], at[2] - at[0]);
             for (var k = 0; k < 3; k++)
             {
-                var normal = Vector3.Normalize(Read(batch.Normals, written + k));
+                var normal = Vector3.Normalize(Read(batch.Normals, batch.Indices[written + k]));
                 Assert.True(MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(e1))) < 1e-4f && MathF.Abs(Vector3.Dot(normal, Vector3.Normalize(e2))) < 1e-4f, $"normal {normal} leans off its face");
                 Assert.Equal(outward, MathF.Sign(Vector3.Dot(normal, Vector3.Cross(e1, e2))));
             }
