@@ -103,6 +103,30 @@ public sealed class UiRenderer : IDisposable
         return hash.ToHashCode();
     }
 
+    /// <summary>
+    /// Whether drawing <paramref name="item"/> would leave every pixel as it was: nothing to draw, or every
+    /// corner wholly transparent, as a page-wide tap target is; blending such a quad still costs the whole window.
+    /// </summary>
+    public static bool ShowsNothing(UiDrawItem item)
+    {
+        var graphic = item.Graphic;
+        if (item.Alpha * graphic.Tint.A <= 0f || graphic.Mesh.CurrentIndexCount == 0 || graphic.IsDestroyed)
+        {
+            return true;
+        }
+
+        var vertices = graphic.Mesh.Vertices;
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            if (vertices[v].Color.A != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public void Dispose() => textures.Dispose();
 
     private static bool Covers(UiDrawItem item, int width, int height)
@@ -140,14 +164,15 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawItem(UiDrawItem item)
     {
+        if (ShowsNothing(item))
+        {
+            return;
+        }
+
         var graphic = item.Graphic;
         var tint = graphic.Tint;
         var alpha = item.Alpha * tint.A;
         var mesh = graphic.Mesh;
-        if (alpha <= 0f || mesh.CurrentIndexCount == 0 || graphic.IsDestroyed)
-        {
-            return;
-        }
 
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;

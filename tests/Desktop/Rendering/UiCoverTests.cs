@@ -27,4 +27,28 @@ public sealed class UiCoverTests
 
         Assert.Equal(hides, UiRenderer.HidesScene(host.Engine, 1080, 1920));
     }
+
+    [Theory]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0.02f, 1f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1f, 1f, false)]
+    public void OnlyAGraphicWhollyTransparentAtEveryCornerIsLeftUndrawn(float colourAlpha, float groupAlpha, bool skipped)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Screen.Set(1080, 1920, 96f);
+        var canvas = host.CreateObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        canvas.AddComponent<Canvas>();
+        var page = host.CreateObject("TapTarget", canvas.Transform);
+        page.AddComponent<RectTransform>().SizeDelta = new Vector2(1080f, 1920f);
+        page.AddComponent<Image>().Color = Color.White with { A = colourAlpha };
+        page.AddComponent<CanvasGroup>().Alpha = groupAlpha;
+        host.Step(1);
+
+        var items = host.Engine.GetSystem<UiSystem>()!.Canvases[0].DrawItems;
+        Assert.Single(items);
+        Assert.Equal(skipped, UiRenderer.ShowsNothing(items[0]));
+    }
 }
