@@ -120,7 +120,8 @@ public sealed class LoopStats
             GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin,
             collections,
             deepest,
-            Phase,
+            // Until the scene is first shown the logo covers whatever the race cycle does.
+            steadyFrom == int.MaxValue ? LoopPhase.Logo : Phase,
             events));
     }
 

@@ -24,6 +24,12 @@ namespace Quorvane.Race.Composition;
 /// </summary>
 public static class RaceSceneBuilder
 {
+    /// <summary>
+    /// Pick-up effects copied into their pool as the scene is built. A burst lasts two seconds and both racers
+    /// eat several in that time; races have used four at once.
+    /// </summary>
+    public const int EatEffectsReady = 6;
+
     /// <summary>Builds the race on the player's stored stage, from <paramref name="stages"/> in their order.</summary>
     public static RaceScene Build(Engine engine, GameManager gameManager, GameData data, bool autoplay, FingerProfile player = FingerProfile.Expert)
     {
@@ -51,6 +57,9 @@ public static class RaceSceneBuilder
 
         var resources = engine.CreateObject("ResourceManager", root.Transform).AddComponent<ResourceManager>();
         resources.eatEffectTemplate = EatEffect(templates.Transform);
+
+        // Copied now, behind the logo, rather than in the frame of the first pick-up.
+        ObjectManager.RegisterTemplate(resources.eatEffectTemplate, EatEffectsReady);
 
         engine.CreateObject("RaceSound", root.Transform).AddComponent<RaceSoundDirector>().Bind(world, mainUI);
         engine.CreateObject("Experience", root.Transform).AddComponent<ExperienceAward>().Bind(mainScene, unlocks);

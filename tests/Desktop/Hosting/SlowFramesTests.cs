@@ -43,10 +43,16 @@ public sealed class SlowFramesTests
         for (var frame = 0; frame < 4; frame++)
         {
             stats.BeginFrame(frame);
-            if (frame == 2)
+            // The race is set up behind the logo; the scene shows a frame later.
+            if (frame == 1)
             {
                 stats.Phase = LoopPhase.Title;
                 stats.Note(FrameEvents.RaceSetUp);
+            }
+
+            if (frame == 2)
+            {
+                stats.SceneShown(frame + 1);
             }
 
             if (frame == 3)
@@ -66,7 +72,8 @@ public sealed class SlowFramesTests
 
         Assert.Equal(4, described.Length);
         Assert.Contains(described, line => line.StartsWith("      1:", StringComparison.Ordinal) && line.EndsWith("; logo", StringComparison.Ordinal));
-        Assert.Contains(described, line => line.StartsWith("      3:", StringComparison.Ordinal) && line.EndsWith("; title, next race set up", StringComparison.Ordinal));
+        Assert.Contains(described, line => line.StartsWith("      2:", StringComparison.Ordinal) && line.EndsWith("; logo, next race set up", StringComparison.Ordinal));
+        Assert.Contains(described, line => line.StartsWith("      3:", StringComparison.Ordinal) && line.EndsWith("; title, scene first shown", StringComparison.Ordinal));
         Assert.Contains(described, line => line.StartsWith("      4:", StringComparison.Ordinal) && line.EndsWith("; race, race started", StringComparison.Ordinal));
     }
 
