@@ -57,6 +57,9 @@ public sealed class World : Component
     private Vector3 playersStartPosition;
     private string localName = LocalName;
     private string localCountry = string.Empty;
+    private readonly Shove localShove = new();
+    private readonly Shove opponentShove = new();
+    private readonly Shove barShove = new();
     private bool localPushing;
     private bool opponentPushing;
     private float pushRatio;
@@ -66,6 +69,14 @@ public sealed class World : Component
     public bool LocalPushing => localPushing;
 
     public bool OpponentPushing => opponentPushing;
+
+    /// <summary>The local racer's shove with its short slips: what its sign and pose show.</summary>
+    public Shove LocalShove => localShove;
+
+    public Shove OpponentShove => opponentShove;
+
+    /// <summary>The bar's movement as one shove, through the frames it stands still for a moment: what is heard.</summary>
+    public Shove BarShove => barShove;
 
     public float PushRatio => pushRatio;
 
@@ -107,6 +118,7 @@ public sealed class World : Component
         opponent.Init(false, opponentName, opponentCountry);
         aiController.Init(stage.items);
         pushBar.LocalPosition = Vector3.Zero;
+        EndShoves();
         cameraUnit.Init();
         cameraUnit.length = CameraLength(DeviceManager.Of(Engine)?.Ratio ?? 0f);
         UpdateAction = null;
@@ -123,6 +135,7 @@ public sealed class World : Component
     public void Finish(bool localWon)
     {
         UpdateAction = null;
+        EndShoves();
         localPlayer.Finish();
         opponent.Finish();
         localPlayer.SetTrigger(localWon ? "Win" : "Lose");
@@ -143,6 +156,7 @@ public sealed class World : Component
             localPushing = false;
             opponentPushing = false;
             barVelocity = 0f;
+            EndShoves();
             return;
         }
 
@@ -221,11 +235,22 @@ public sealed class World : Component
             opponent.Shrink(MathF.Abs(barVelocity) * deltaTime);
         }
 
-        // Each racer shows its pose exactly while it shoves: moving the bar, or holding it against the
-        // other's push. The local racer's input mode outlasts its shove, so it is not what the pose shows;
-        // nor is a spent racer's press that no longer moves the bar.
-        localPlayer.SetPushPose(LocalShoving);
-        opponent.SetPushPose(OpponentShoving);
+        // Each racer shows its pose while it shoves: moving the bar, or holding it against the other's push,
+        // and through the frames a shrinking racer's edge slips off the bar inside one shove. The local
+        // racer's input mode outlasts its shove, so it is not what the pose shows; nor is a spent racer's
+        // press that no longer moves the bar.
+        localShove.Step(LocalShoving, deltaTime);
+        opponentShove.Step(OpponentShoving, deltaTime);
+        barShove.Step(MathF.Abs(barVelocity) > ShoveSpeed, deltaTime);
+        localPlayer.SetPushPose(localShove.IsOn);
+        opponent.SetPushPose(opponentShove.IsOn);
+    }
+
+    private void EndShoves()
+    {
+        localShove.End();
+        opponentShove.End();
+        barShove.End();
     }
 
     private bool OpponentHeld() => HoldOpponentFunc?.Invoke() ?? false;

@@ -27,21 +27,13 @@ public sealed class RaceSoundDirector : Component
     /// <summary>Bar speeds below this (units a second) are a bar standing still, which is silent.</summary>
     public const float MovingBarSpeed = World.ShoveSpeed;
 
-    /// <summary>
-    /// Seconds the bar may stand still inside one shove: a press that catches and slips from frame to frame is
-    /// one shove, heard with one thud, not a thud every other frame.
-    /// </summary>
-    public const float ShoveGap = 0.15f;
-
     private World world = null!;
     private MainUI? mainUI;
 
     // Plays one sound; unset, the sound manager's, which stays silent while sound is off.
     private Action<SoundType, float>? play;
     private AudioSource? music;
-    private bool pushing;
     private float scrapeTimer;
-    private float stillTime;
     private bool localFalling;
     private bool opponentFalling;
     private bool raceRunning;
@@ -195,7 +187,6 @@ public sealed class RaceSoundDirector : Component
     private void OnRaceOver()
     {
         raceRunning = false;
-        pushing = false;
         musicHeldBack = false;
         music?.Stop();
     }
@@ -220,44 +211,36 @@ public sealed class RaceSoundDirector : Component
         opponentSize = size;
     }
 
-    // The scrape follows the bar: louder and quicker the faster it moves, and silent while it stands. A shove
-    // ends once the bar has stood still for a short gap; only the shove's start thumps.
+    // The scrape follows the bar: louder and quicker the faster it moves, and silent while it stands. The bar
+    // may stand for a moment inside one shove; only the shove's start thumps.
     private void CheckPush(float deltaTime)
     {
-        var speed = MathF.Min(MathF.Abs(world.BarVelocity), 1f);
+        var shove = world.BarShove;
         var racing = raceRunning && world.IsRacing && world.localPlayer.isRunning && world.opponent.isRunning;
-        var moving = racing && speed > MovingBarSpeed;
-        if (moving && !pushing)
+        if (!racing || !shove.IsOn)
+        {
+            return;
+        }
+
+        var speed = MathF.Min(MathF.Abs(world.BarVelocity), 1f);
+        if (shove.Began)
         {
             Play(SoundType.Wall, SoundManager.defaultVolumeScale);
             scrapeTimer = ScrapeInterval(speed);
-            pushing = true;
+            return;
         }
-        else if (moving)
+
+        scrapeTimer -= deltaTime;
+        if (shove.Pressed && scrapeTimer <= 0f)
         {
-            scrapeTimer -= deltaTime;
+            Play(SoundType.Slide, float.Lerp(0.15f, 0.6f, speed));
+            scrapeTimer += ScrapeInterval(speed);
+
+            // Time spent still inside the shove plays no scrape later.
             if (scrapeTimer <= 0f)
             {
-                Play(SoundType.Slide, float.Lerp(0.15f, 0.6f, speed));
-                scrapeTimer += ScrapeInterval(speed);
-
-                // Time spent still inside the shove plays no scrape later.
-                if (scrapeTimer <= 0f)
-                {
-                    scrapeTimer = ScrapeInterval(speed);
-                }
+                scrapeTimer = ScrapeInterval(speed);
             }
-        }
-        else if (pushing)
-        {
-            scrapeTimer -= deltaTime;
-            stillTime += deltaTime;
-            pushing = racing && stillTime < ShoveGap;
-        }
-
-        if (moving)
-        {
-            stillTime = 0f;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Race.Art;
+using Quorvane.Race.Race;
 
 namespace Quorvane.Race.Tests.Composition;
 
@@ -8,7 +9,14 @@ public sealed class PushFeedbackTests : IDisposable
 {
     private readonly RaceSceneFixture fixture = new();
     private readonly PushImpact impact;
+    // The frames of a shove's grace at 60 Hz.
+    private static readonly int GraceFrames = (int)MathF.Round(Shove.Gap * 60f);
+
     private float fingerX;
+    private int frame;
+    private int lastShove = int.MinValue / 2;
+    private int lightings;
+    private bool wasShown;
 
     public PushFeedbackTests()
     {
@@ -22,32 +30,39 @@ public sealed class PushFeedbackTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     [Fact]
-    public void TheSignAndThePoseShowExactlyWhileTheRacerShovesTheBar()
+    public void TheSignAndThePoseShowWhileTheRacerShovesTheBarAndGoAMomentAfterItLetsGo()
     {
         var first = Drag(40);
         Assert.InRange(first, 15, 40);
         Assert.False(fixture.Local.IsSlideMode);
 
+        // One shove, one sign: it came on once and has not blinked since.
+        Assert.Equal(1, lightings);
+        Assert.True(fixture.Local.Billboard.GameObject.ActiveSelf);
+
         // Let go: the racer stays in push mode, but the shove ends within a frame (the input may reach the
-        // racer a frame after the world), the sign with it, and both stay gone.
+        // racer a frame after the world), and the sign with it a moment later; both stay gone.
         fixture.Host.PointerUp();
-        fixture.Host.Step();
-        AssertSignFollowsTheShove();
         var released = 0;
+        var shownAfter = 0;
         for (var frame = 0; frame < 240; frame++)
         {
             fixture.Host.Step();
             AssertSignFollowsTheShove();
-            released += fixture.World.LocalShoving ? 1 : 0;
+            released += fixture.World.LocalShoving && frame > 0 ? 1 : 0;
+            shownAfter += fixture.Local.Billboard.GameObject.ActiveSelf ? 1 : 0;
         }
 
         Assert.Equal(0, released);
+        Assert.InRange(shownAfter, 1, GraceFrames);
         Assert.False(fixture.Local.IsSlideMode);
         Assert.False(fixture.Local.Billboard.GameObject.ActiveSelf);
+        Assert.Equal(1, lightings);
 
         fixture.Host.PointerDown(new Vector2(fingerX, 900f));
         var second = Drag(30);
         Assert.InRange(second, 15, 30);
+        Assert.Equal(2, lightings);
     }
 
     [Fact]
@@ -100,11 +115,26 @@ public sealed class PushFeedbackTests : IDisposable
         return shoved;
     }
 
+    // The sign shows on every frame that shoves and never more than a shove's grace after the last one;
+    // the pose goes with it.
     private void AssertSignFollowsTheShove()
     {
+        frame++;
         var local = fixture.Local;
-        Assert.Equal(fixture.World.LocalShoving, local.IsPushPose);
-        Assert.Equal(fixture.World.LocalShoving, local.Billboard.GameObject.ActiveSelf);
+        var shown = local.Billboard.GameObject.ActiveSelf;
+        Assert.Equal(shown, local.IsPushPose);
+        if (fixture.World.LocalShoving)
+        {
+            lastShove = frame;
+            Assert.True(shown);
+        }
+        else if (shown)
+        {
+            Assert.InRange(frame - lastShove, 1, GraceFrames - 1);
+        }
+
+        lightings += shown && !wasShown ? 1 : 0;
+        wasShown = shown;
     }
 
     private float ScreenX(float trackX) => ((trackX / 7.5f) + 1f) * 0.5f * RaceSceneFixture.ScreenWidth;

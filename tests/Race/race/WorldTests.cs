@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Race.Race;
+using Quorvane.Race.Racers;
 using Quorvane.Standard.Core;
 using Quorvane.Standard.Publishing;
 
@@ -8,6 +9,9 @@ namespace Quorvane.Race.Tests.RaceWorld;
 public sealed class WorldTests : IDisposable
 {
     private const float Frame = 1f / 60f;
+
+    // The frames of a shove's grace at 60 Hz.
+    private static readonly int GraceFrames = (int)MathF.Round(Shove.Gap / Frame);
 
     private readonly WorldFixture fixture = new();
     private readonly List<float> progress = [];
@@ -116,6 +120,100 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(shown, World.LocalShoving);
         Assert.Equal(shown, fixture.Local.IsPushPose);
         Assert.Equal(shown, fixture.Local.Billboard.GameObject.ActiveSelf);
+    }
+
+    /// <summary>How a slipping shove ends: the press let go, the power spent, the racer steering away from the bar.</summary>
+    public enum ShoveEnd
+    {
+        LetGo,
+        Spent,
+        LeftTheBar,
+    }
+
+    [Theory]
+    [InlineData(true, ShoveEnd.LetGo)]
+    [InlineData(true, ShoveEnd.Spent)]
+    [InlineData(true, ShoveEnd.LeftTheBar)]
+    [InlineData(false, ShoveEnd.LetGo)]
+    [InlineData(false, ShoveEnd.Spent)]
+    [InlineData(false, ShoveEnd.LeftTheBar)]
+    public void AShoveThatCatchesTheBarEveryOtherFrameKeepsItsSignAndPoseUntilAMomentAfterItEnds(bool local, ShoveEnd end)
+    {
+        var racer = local ? (Player)fixture.Local : fixture.Opponent;
+        var press = local ? -10f : 10f;
+        StartWith(localSize: 1f, localAtBar: local, opponentSize: 1f, opponentAtBar: !local);
+
+        var caught = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            racer.lateralSpeed = frame % 2 == 0 ? press : 0f;
+            fixture.Race.Host.Step();
+            caught += Shoving(local) ? 1 : 0;
+            Assert.True(racer.IsPushPose);
+            Assert.True(racer.Billboard.GameObject.ActiveSelf);
+        }
+
+        // Half the frames pressed and moved the bar, and the pose faded in fully all the same.
+        Assert.Equal(30, caught);
+        Assert.Equal(1f, racer.AnimationController.GetLayerWeight(Player.PushLayer));
+
+        switch (end)
+        {
+            case ShoveEnd.LetGo:
+                racer.lateralSpeed = 0f;
+                break;
+            case ShoveEnd.Spent:
+                racer.sizeValue = 0.005f;
+                racer.lateralSpeed = press;
+                break;
+            case ShoveEnd.LeftTheBar:
+                racer.lateralSpeed = -press;
+                break;
+        }
+
+        var lastShove = -1;
+        var off = -1;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            fixture.Race.Host.Step();
+            var shown = racer.Billboard.GameObject.ActiveSelf;
+            Assert.Equal(shown, racer.IsPushPose);
+            lastShove = Shoving(local) ? frame : lastShove;
+            if (off < 0 && !shown)
+            {
+                off = frame;
+            }
+
+            // Once gone, the sign stays gone.
+            Assert.True(off < 0 || !shown);
+        }
+
+        Assert.InRange(off - lastShove, 1, GraceFrames);
+        Assert.False(World.BarShove.IsOn);
+    }
+
+    [Fact]
+    public void AShoveThatStopsForLongerThanTheGapIsTwoShoves()
+    {
+        StartWith(localSize: 1f, localSpeed: -10f, localAtBar: true);
+        fixture.Race.Host.Step(10);
+        var shove = World.LocalShove;
+
+        fixture.Local.lateralSpeed = 0f;
+        fixture.Race.Host.Step(GraceFrames - 1);
+        Assert.True(shove.IsOn);
+        fixture.Race.Host.Step();
+        Assert.False(shove.IsOn);
+        Assert.False(fixture.Local.Billboard.GameObject.ActiveSelf);
+
+        fixture.Local.lateralSpeed = -10f;
+        fixture.Race.Host.Step();
+
+        Assert.True(shove.Began);
+        Assert.True(fixture.Local.Billboard.GameObject.ActiveSelf);
+        fixture.Race.Host.Step();
+        Assert.False(shove.Began);
+        Assert.True(shove.IsOn);
     }
 
     [Fact]
@@ -267,6 +365,8 @@ public sealed class WorldTests : IDisposable
     }
 
     public void Dispose() => fixture.Dispose();
+
+    private bool Shoving(bool local) => local ? World.LocalShoving : World.OpponentShoving;
 
     // The opponent's steering would otherwise join the contest.
     private void Quiet()

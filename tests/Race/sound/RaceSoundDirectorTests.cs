@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Race.Race;
 using Quorvane.Race.Sound;
 using Quorvane.Standard.Core;
 
@@ -97,7 +98,7 @@ public sealed class RaceSoundDirectorTests : IDisposable
 
         fixture.Local.lateralSpeed = 0f;
         var heard = played.Count;
-        fixture.Race.Host.Step((int)MathF.Ceiling(RaceSoundDirector.ShoveGap * 60f) + 1);
+        fixture.Race.Host.Step((int)MathF.Ceiling(Shove.Gap * 60f) + 1);
         Assert.Equal(heard, played.Count);
 
         fixture.Local.SetX(fixture.World.BarRight() + (fixture.Local.GetWidth() * 0.5f));
