@@ -313,7 +313,11 @@ public class Player : Component
 
         UpdateAction = null;
         animationController.SetTrigger("Falldown");
-        animationController.SetLayerWeight(PushLayer, 0f);
+
+        // A racer going over lets go of the bar: the pose and its sign go at once, not after a shove's grace.
+        SetPushLayer(false);
+        isPushPose = false;
+        billboard.GameObject.SetActive(false);
         fallSpeed = 0f;
         UpdateAction = fallAction;
         isRunning = false;

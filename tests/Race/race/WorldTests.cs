@@ -217,6 +217,22 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
+    public void AShoverThatFallsDropsItsSignAtOnce()
+    {
+        StartWith(opponentSize: 1f, opponentSpeed: 10f, opponentAtBar: true);
+        fixture.Race.Host.Step(5);
+        Assert.True(fixture.Opponent.Billboard.GameObject.ActiveSelf);
+
+        fixture.Opponent.Transform.LocalPosition = new Vector3(-30f, 0f, 0f);
+        fixture.Race.Host.Step();
+
+        Assert.True(fixture.Opponent.IsFalling);
+        Assert.False(fixture.Opponent.IsPushPose);
+        Assert.False(fixture.Opponent.Billboard.GameObject.ActiveSelf);
+        Assert.False(World.OpponentShove.IsOn);
+    }
+
+    [Fact]
     public void AHeldOpponentLeansOnTheBarWithoutPushingUntilItIsLetGo()
     {
         var held = true;
