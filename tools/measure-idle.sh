@@ -6,16 +6,24 @@
 # machine's other work shows in both, so compare the ratios, and repeat; the load is printed first.
 # Needs Debian's xvfb, xdotool and x11-utils (xmessage); builds the Release game and the empty window.
 #
-# usage: tools/measure-idle.sh [SECONDS] [WIDTHxHEIGHT]   (each stretch's length, 20 by default; 450x975)
+# With --memory-only it stops after the title's memory, in well under a minute past the builds.
+#
+# usage: tools/measure-idle.sh [--memory-only] [SECONDS] [WIDTHxHEIGHT]   (each stretch's length, 20 by default; 450x975)
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
+memory_only=0
+if [[ "${1:-}" == --memory-only ]]; then
+  memory_only=1
+  shift
+fi
 seconds="${1:-20}"
 size="${2:-450x975}"
 if ! [[ "$seconds" =~ ^[0-9]+$ ]] || ! [[ "$size" =~ ^[0-9]+x[0-9]+$ ]]; then
-  echo "usage: $0 [SECONDS] [WIDTHxHEIGHT]" >&2
+  echo "usage: $0 [--memory-only] [SECONDS] [WIDTHxHEIGHT]" >&2
   exit 2
 fi
+memory_only="${MEASURE_IDLE_MEMORY_ONLY:-$memory_only}"
 
 if [[ "${MEASURE_IDLE_INSIDE:-}" != 1 ]]; then
   for program in xvfb-run xdotool xmessage; do
@@ -27,7 +35,7 @@ if [[ "${MEASURE_IDLE_INSIDE:-}" != 1 ]]; then
 
   dotnet build -c Release src/Desktop -nologo -v quiet >/dev/null
   dotnet build -c Release bench/EmptyWindow -nologo -v quiet >/dev/null
-  MEASURE_IDLE_INSIDE=1 exec xvfb-run -a -s "-screen 0 2000x1200x24" "$0" "$@"
+  MEASURE_IDLE_INSIDE=1 MEASURE_IDLE_MEMORY_ONLY="$memory_only" exec xvfb-run -a -s "-screen 0 2000x1200x24" "$0" "$@"
 fi
 
 work="$(mktemp -d)"
@@ -99,6 +107,9 @@ fi
 echo "resident memory on the title: game $(resident_mb "$game") MB, empty window $(resident_mb "$empty") MB: $(ratio "$(resident_mb "$game")" "$(resident_mb "$empty")")"
 echo "  game: $(resident_parts "$game") MB"
 echo "  empty window: $(resident_parts "$empty") MB"
+if [[ "$memory_only" == 1 ]]; then
+  exit 0
+fi
 
 # Another window takes the focus; without a window manager it keeps it until it is given back.
 xmessage -geometry 200x60+0+0 "another window" >/dev/null 2>&1 &

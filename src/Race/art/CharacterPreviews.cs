@@ -92,9 +92,9 @@ public sealed class CharacterPreviews : Component
         Enabled = false;
         if (done.IsCompletedSuccessfully)
         {
-            // Copied, so each atlas owns its pixels.
-            Array.Copy(done.Result, texture.Pixels, texture.Pixels.Length);
-            texture.MarkChanged();
+            // The painted pixels themselves, not a copy: every atlas of the same pictures shows them and none
+            // draws on them, so the process holds them once.
+            texture.Replace(texture.Width, texture.Height, done.Result);
         }
         else
         {

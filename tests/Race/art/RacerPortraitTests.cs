@@ -39,6 +39,28 @@ public sealed class RacerPortraitTests
         Assert.Contains(Alphas(second.Texture), alpha => alpha == 255);
     }
 
+    [Fact]
+    public void TwoGamesOfTheSamePicturesHoldOnePaintingBetweenThem()
+    {
+        using var first = new RaceSceneFixture();
+        using var second = new RaceSceneFixture();
+        var firstPreviews = Filled(first);
+        var secondPreviews = Filled(second);
+
+        Assert.NotSame(firstPreviews.Atlas.Texture, secondPreviews.Atlas.Texture);
+        Assert.Same(firstPreviews.Atlas.Texture.Pixels, secondPreviews.Atlas.Texture.Pixels);
+        Assert.Contains(Alphas(secondPreviews.Atlas.Texture), alpha => alpha == 255);
+    }
+
+    private static CharacterPreviews Filled(RaceSceneFixture fixture)
+    {
+        var previews = fixture.Scene.GameManager.GetComponentInChildren<CharacterPreviews>()!;
+        previews.WaitForPictures();
+        fixture.Host.Step();
+        Assert.True(previews.IsReady);
+        return previews;
+    }
+
     private static IEnumerable<byte> Alphas(Texture2D texture)
     {
         for (var i = 3; i < texture.Pixels.Length; i += 4)
