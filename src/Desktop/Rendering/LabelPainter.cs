@@ -31,7 +31,11 @@ public sealed unsafe class LabelPainter : IDisposable
             ownsFont = font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }
 
-        if (!ownsFont)
+        if (ownsFont)
+        {
+            ReleaseGlyphImages();
+        }
+        else
         {
             font = Raylib.GetFontDefault();
         }
@@ -82,6 +86,17 @@ public sealed unsafe class LabelPainter : IDisposable
         if (ownsFont)
         {
             Raylib.UnloadFont(font);
+        }
+    }
+
+    // raylib keeps each glyph's picture beside the atlas for drawing text into images on the CPU; labels
+    // draw from the atlas alone. Unloading the font later frees what is still held, so the pictures go now.
+    private void ReleaseGlyphImages()
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
         }
     }
 

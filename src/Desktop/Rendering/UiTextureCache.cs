@@ -21,7 +21,8 @@ public sealed unsafe class UiTextureCache : IDisposable
 
         if (entries.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version)
+            // A texture that gave its pixels up has nothing newer than what was uploaded.
+            if (entry.Version == texture.Version || texture.PixelsReleased)
             {
                 return entry.Texture.Id;
             }
@@ -34,14 +35,20 @@ public sealed unsafe class UiTextureCache : IDisposable
                 }
 
                 entries[texture] = entry with { Version = texture.Version };
+                texture.NoteUploaded();
                 return entry.Texture.Id;
             }
 
             Raylib.UnloadTexture(entry.Texture);
         }
+        else if (texture.PixelsReleased)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
 
         var uploaded = Upload(texture);
         entries[texture] = new Entry(uploaded, texture.Version);
+        texture.NoteUploaded();
         return uploaded.Id;
     }
 

@@ -40,12 +40,27 @@ public sealed class Texture2D
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Whether the pixels stay in memory once a renderer holds its own copy of them; true by default. A
+    /// picture that is only drawn, never read back nor drawn on again, sets it false and gives its pixels up
+    /// at its upload: <see cref="Pixels"/> is then empty until <see cref="Replace"/> brings new ones.
+    /// </summary>
+    public bool KeepsPixels { get; set; } = true;
+
     /// <summary>The RGBA bytes; call <see cref="MarkChanged"/> after writing to them.</summary>
     public byte[] Pixels => pixels;
+
+    /// <summary>Whether <see cref="Pixels"/> were given up after an upload.</summary>
+    public bool PixelsReleased => pixels.Length == 0 && Width * Height > 0;
 
     /// <summary>The colour at column <paramref name="x"/> and row <paramref name="y"/>, counted from the top-left.</summary>
     public Color GetPixel(int x, int y)
     {
+        if (PixelsReleased)
+        {
+            throw new InvalidOperationException($"The texture '{Name}' gave its pixels up once it was uploaded.");
+        }
+
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
         {
             throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width}×{Height} texture '{Name}'.");
@@ -71,4 +86,13 @@ public sealed class Texture2D
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>A renderer holds its own copy of the current pixels: a texture that does not keep them lets them go.</summary>
+    public void NoteUploaded()
+    {
+        if (!KeepsPixels)
+        {
+            pixels = [];
+        }
+    }
 }

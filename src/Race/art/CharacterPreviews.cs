@@ -20,8 +20,11 @@ public sealed class CharacterPreviews : Component
     public const int ThumbnailWidth = Size / 2;
     public const string AtlasName = "CharacterPreviews";
 
-    // The pictures depend on nothing but the art and the outfits, so one process draws each ladder once.
-    private static readonly Dictionary<string, Task<byte[]>> SharedPaintings = [];
+    // The pictures depend on nothing but the art and the outfits, so one process draws each ladder once while
+    // something still holds it: the paintings under way, and those done as long as an atlas keeps their pixels.
+    // The window's atlas gives its pixels up once uploaded, and the painting goes with them.
+    private static readonly Dictionary<string, Task<byte[]>> Painting = [];
+    private static readonly Dictionary<string, WeakReference<byte[]>> Painted = [];
 
     private Texture2D texture = null!;
     private Task<byte[]>? painting;
@@ -109,14 +112,39 @@ public sealed class CharacterPreviews : Component
     private static Task<byte[]> SharedPainting(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
         var key = string.Join('|', outfits) + "#" + string.Join('|', stages.Select(stage => $"{stage.Name}:{stage.GoalZ}:{stage.Ground.Count}:{stage.Items.Count}"));
-        lock (SharedPaintings)
+        lock (Painting)
         {
-            if (!SharedPaintings.TryGetValue(key, out var task))
+            if (Painted.TryGetValue(key, out var kept) && kept.TryGetTarget(out var pixels))
+            {
+                return Task.FromResult(pixels);
+            }
+
+            if (!Painting.TryGetValue(key, out var task))
             {
                 var outfitCopy = outfits.ToArray();
                 var stageCopy = stages.ToArray();
-                task = Task.Run(() => Paint(outfitCopy, stageCopy));
-                SharedPaintings[key] = task;
+                task = Task.Run(() =>
+                {
+                    try
+                    {
+                        var painted = Paint(outfitCopy, stageCopy);
+                        lock (Painting)
+                        {
+                            Painted[key] = new WeakReference<byte[]>(painted);
+                        }
+
+                        return painted;
+                    }
+                    finally
+                    {
+                        // Taken after this method has stored the task, which it does holding the same lock.
+                        lock (Painting)
+                        {
+                            Painting.Remove(key);
+                        }
+                    }
+                });
+                Painting[key] = task;
             }
 
             return task;
@@ -125,7 +153,8 @@ public sealed class CharacterPreviews : Component
 
     private void Prepare(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
-        texture = new Texture2D(AtlasWidth(outfits, stages), Size, AtlasName);
+        // Nothing reads the pictures back, so the window's copy is the only one kept.
+        texture = new Texture2D(AtlasWidth(outfits, stages), Size, AtlasName) { KeepsPixels = false };
         var sprites = new Sprite[outfits.Count + stages.Count];
         for (var k = 0; k < outfits.Count; k++)
         {

@@ -276,7 +276,10 @@ public sealed class IoGameManager : SingleInstanceComponent<IoGameManager>
 
         try
         {
-            return SpriteAtlasLoader.Load(assets, flagAtlasPath);
+            // The flags are only drawn, so once the window has them the pixels go.
+            var atlas = SpriteAtlasLoader.Load(assets, flagAtlasPath);
+            atlas.Texture.KeepsPixels = false;
+            return atlas;
         }
         catch (Exception exception) when (exception is IOException or FormatException)
         {

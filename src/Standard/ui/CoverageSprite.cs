@@ -25,6 +25,8 @@ internal static class CoverageSprite
             }
         }
 
+        // Drawn once and only shown after that, so the window's copy is the only one needed.
+        texture.KeepsPixels = false;
         texture.MarkChanged();
         return Sprite.FromTexture(texture, name);
     }
