@@ -1,12 +1,15 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
 /// Hands memory back between races, once the next race is set up and its title page is up: after the goal's
-/// blast, which plays behind the result page, and before the player can start again. A full garbage
-/// collection, so the races' garbage does not pile up for want of a collection, and the C library's trim, so
-/// the heaps the drivers and the runtime freed go back to the system.
+/// blast, which plays behind the result page, and before the player can start again; and once when the first
+/// page settles, for what the start-up left (the scene's build, the painted pictures, the warm-up). A full
+/// garbage collection that also compacts the large objects, so the races' garbage does not pile up for want
+/// of a collection and the big arrays freed leave no gaps, and the C library's trim, so the heaps the drivers
+/// and the runtime freed go back to the system.
 /// </summary>
 public sealed unsafe class BetweenRaces
 {
@@ -17,6 +20,8 @@ public sealed unsafe class BetweenRaces
 
     private bool raceEnded;
     private int countdown = -1;
+    private bool settled;
+    private bool settledDue;
 
     /// <summary>A race started: one not yet handed back for waits for the next set-up.</summary>
     public void NoteRaceStarted() => countdown = -1;
@@ -32,7 +37,25 @@ public sealed unsafe class BetweenRaces
         }
     }
 
-    /// <summary>Called once a frame, after the engine's: whether this frame is the one to hand memory back in.</summary>
+    /// <summary>A page has settled: the first time, memory is handed back at the next frame.</summary>
+    public void NoteSettled()
+    {
+        if (!settled)
+        {
+            settled = true;
+            settledDue = true;
+        }
+    }
+
+    /// <summary>Called once a frame: whether the first page to settle is to hand memory back in this frame.</summary>
+    public bool IsDueAfterSettling()
+    {
+        var due = settledDue;
+        settledDue = false;
+        return due;
+    }
+
+    /// <summary>Called once a frame, after the engine's: whether this frame is the one to hand memory back in after a race.</summary>
     public bool IsDue()
     {
         if (countdown < 0 || countdown-- > 0)
@@ -47,6 +70,7 @@ public sealed unsafe class BetweenRaces
     /// <summary>Collects the garbage and trims the C heaps; takes a few milliseconds.</summary>
     public static void Release()
     {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         if (Trim != null)
         {

@@ -6,8 +6,8 @@ using Quorvane.Race.Composition;
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
-/// The frame loop: poll input, run one engine frame, hand memory back between races, draw, compose the game
-/// behind the first frame, and wait for the next. While the game holds still its scene is shown as it stood;
+/// The frame loop: poll input, run one engine frame, hand memory back between races and once the first page
+/// has settled, draw, compose the game behind the first frame, and wait for the next. While the game holds still its scene is shown as it stood;
 /// held without the player's attention the loop is asleep, drawing only a few frames a second. A page left
 /// alone settles (<see cref="IdlePolicy"/>): a kept scene and a lower rate until the player acts.
 /// </summary>
@@ -63,6 +63,11 @@ public sealed class HostLoop
                 var last = options.Frames is { } frames && frame >= frames;
                 var held = IsHeld();
                 var drawing = idle.Decide(engine.Time.RealTime, activity.Read(engine));
+                if (idle.IsStill)
+                {
+                    betweenRaces.NoteSettled();
+                }
+
                 Draw(held ? SceneDrawing.Kept : drawing, still: !held && idle.IsStill, last);
                 stats.EndFrame(frame);
                 if (last)
@@ -109,14 +114,16 @@ public sealed class HostLoop
 
     private void HandBackMemory()
     {
-        if (!betweenRaces.IsDue())
+        var afterSettling = betweenRaces.IsDueAfterSettling();
+        var afterRace = betweenRaces.IsDue();
+        if (!afterSettling && !afterRace)
         {
             return;
         }
 
         BetweenRaces.Release();
         stats.Note(FrameEvents.MemoryHandedBack);
-        if (options.Stats)
+        if (afterRace && options.Stats)
         {
             stats.RecordRaceMemory();
         }

@@ -81,4 +81,46 @@ public sealed class RaceMemoryLogTests
         ];
         Assert.Equal(expected, due);
     }
+
+    [Fact]
+    public void TheFirstPageToSettleHandsMemoryBackOnceWithoutTouchingTheRacesHandBack()
+    {
+        var between = new BetweenRaces();
+        var afterSettling = new List<int>();
+        var afterRace = new List<int>();
+        void Frames(int from, int count, bool settled)
+        {
+            for (var frame = from; frame < from + count; frame++)
+            {
+                if (settled)
+                {
+                    between.NoteSettled();
+                }
+
+                if (between.IsDueAfterSettling())
+                {
+                    afterSettling.Add(frame);
+                }
+
+                if (between.IsDue())
+                {
+                    afterRace.Add(frame);
+                }
+            }
+        }
+
+        // The title, awake, then settled for a while; then a race and its result page, which settles too.
+        between.NoteReset();
+        Frames(0, 10, settled: false);
+        Frames(10, 30, settled: true);
+        between.NoteRaceStarted();
+        Frames(40, 50, settled: false);
+        between.NoteRaceEnded();
+        Frames(90, 20, settled: true);
+        between.NoteReset();
+        Frames(110, BetweenRaces.SettleFrames + 5, settled: false);
+
+        Assert.Equal([10], afterSettling);
+        Assert.Equal([110 + BetweenRaces.SettleFrames], afterRace);
+    }
 }
