@@ -15,10 +15,6 @@ namespace Quorvane.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    // Shapes smaller than these fractions of half the view's height are drawn with medium and coarse meshes.
-    private const float MediumBelow = 0.15f;
-    private const float CoarseBelow = 0.06f;
-
     private static readonly Raylib_cs.Color NoCameraColor = new(24, 24, 28, 255);
 
     private readonly RenderQueue queue = new();
@@ -307,8 +303,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The meshes of a shape placed by <paramref name="world"/>, as fine as its size on screen needs.</summary>
     private ReadOnlySpan<MeshPart> PartsFor(PrimitiveShape shape, Matrix4x4 world, ViewVolume volume)
     {
-        var size = volume.ApparentSize(world.Translation, ViewVolume.BoundingRadius(world));
-        return size >= MediumBelow ? meshes[shape] : size >= CoarseBelow ? meshes.Medium(shape) : meshes.Coarse(shape);
+        return meshes.At(ShapeDetail.Level(volume.ApparentSize(world.Translation, ShapeDetail.OutlineRadius(shape, world))), shape);
     }
 
     private static Vector3 ToVector(Quorvane.Platform.Mathematics.Color colour) => new(colour.R, colour.G, colour.B);
@@ -318,10 +313,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var group = batcher.Groups[index];
 
-        // Cubes and planes are the same at every detail, so only round groups look at their members.
-        var size = group.Shape is PrimitiveShape.Cube or PrimitiveShape.Plane ? float.PositiveInfinity : group.LargestApparentSize(volume);
-        var detail = size >= MediumBelow ? 0 : size >= CoarseBelow ? 1 : 2;
-        DrawMerged(staticMeshes[index][detail], group.Members[0], group.Color, viewProjection);
+        // Cubes and planes have one mesh for every detail, so only round groups look at their members.
+        var set = staticMeshes[index];
+        var level = set.Length == 1 ? 0 : ShapeDetail.Level(group.LargestApparentSize(volume));
+        DrawMerged(set[level], group.Members[0], group.Color, viewProjection);
     }
 
     /// <summary>Draws a filled batch of moving shapes in one call.</summary>

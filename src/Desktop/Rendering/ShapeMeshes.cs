@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Three sets of uploaded meshes per <see cref="PrimitiveShape"/>, each fitting the unit box about the origin:
-/// a smooth one for shapes large on screen, a medium one, and a coarse one for shapes too small on screen
-/// to show the difference. Software rasterisers shade every vertex on the processor, so fewer pay.
+/// Four sets of uploaded meshes per <see cref="PrimitiveShape"/>, each fitting the unit box about the origin:
+/// a smooth one for shapes large on screen, a medium one, a coarse one and a far one for shapes too small
+/// on screen to show the difference (see <see cref="ShapeDetail"/>). Software rasterisers shade every vertex
+/// on the processor, so fewer pay.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
@@ -17,16 +18,20 @@ public sealed class ShapeMeshes : IDisposable
     private const int MediumRings = 10;
     private const int CoarseSlices = 12;
     private const int CoarseRings = 7;
+    private const int FarSlices = 8;
+    private const int FarRings = 5;
 
     private readonly MeshPart[][] parts;
     private readonly MeshPart[][] mediumParts;
     private readonly MeshPart[][] coarseParts;
+    private readonly MeshPart[][] farParts;
 
     public ShapeMeshes()
     {
         parts = Build(Rings, Slices);
         mediumParts = Build(MediumRings, MediumSlices);
         coarseParts = Build(CoarseRings, CoarseSlices);
+        farParts = Build(FarRings, FarSlices);
     }
 
     public ReadOnlySpan<MeshPart> this[PrimitiveShape shape] => Select(parts, shape);
@@ -37,10 +42,22 @@ public sealed class ShapeMeshes : IDisposable
     /// <summary>The coarse meshes of <paramref name="shape"/>.</summary>
     public ReadOnlySpan<MeshPart> Coarse(PrimitiveShape shape) => Select(coarseParts, shape);
 
+    /// <summary>The far meshes of <paramref name="shape"/>.</summary>
+    public ReadOnlySpan<MeshPart> Far(PrimitiveShape shape) => Select(farParts, shape);
+
+    /// <summary>The meshes of <paramref name="shape"/> at <see cref="ShapeDetail.Level"/> <paramref name="level"/>.</summary>
+    public ReadOnlySpan<MeshPart> At(int level, PrimitiveShape shape) => level switch
+    {
+        0 => this[shape],
+        1 => Medium(shape),
+        2 => Coarse(shape),
+        _ => Far(shape),
+    };
+
     public void Dispose()
     {
         var unloaded = new HashSet<uint>();
-        foreach (var set in parts.Concat(mediumParts).Concat(coarseParts))
+        foreach (var set in parts.Concat(mediumParts).Concat(coarseParts).Concat(farParts))
         {
             foreach (var part in set)
             {

@@ -10,6 +10,7 @@ public sealed class StaticGroup
     private readonly List<ShapeRenderer> members = [];
     private readonly List<Vector3> memberCentres = [];
     private readonly List<float> memberRadii = [];
+    private readonly List<float> memberOutlines = [];
 
     public StaticGroup(Color color, float gloss, PrimitiveShape shape, int chunk)
     {
@@ -36,8 +37,9 @@ public sealed class StaticGroup
     public float Radius { get; private set; }
 
     /// <summary>
-    /// How large the member in view that looks largest through <paramref name="volume"/> appears: the size the
-    /// merged mesh is tessellated for. Members out of view do not count; 0 when none is in view.
+    /// How large the outline of the member in view that looks largest through <paramref name="volume"/> appears
+    /// (see <see cref="ShapeDetail"/>): the size the merged mesh is tessellated for. Members out of view do not
+    /// count; 0 when none is in view.
     /// </summary>
     public float LargestApparentSize(ViewVolume volume)
     {
@@ -46,7 +48,7 @@ public sealed class StaticGroup
         {
             if (volume.Contains(memberCentres[i], memberRadii[i]))
             {
-                largest = MathF.Max(largest, volume.ApparentSize(memberCentres[i], memberRadii[i]));
+                largest = MathF.Max(largest, volume.ApparentSize(memberCentres[i], memberOutlines[i]));
             }
         }
 
@@ -65,6 +67,7 @@ public sealed class StaticGroup
             var radius = ViewVolume.BoundingRadius(world);
             memberCentres.Add(world.Translation);
             memberRadii.Add(radius);
+            memberOutlines.Add(ShapeDetail.OutlineRadius(member.Shape, world));
             min = Vector3.Min(min, world.Translation - new Vector3(radius));
             max = Vector3.Max(max, world.Translation + new Vector3(radius));
         }

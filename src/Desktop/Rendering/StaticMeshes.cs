@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The merged meshes of a <see cref="StaticBatcher"/>'s groups in world space, at the three levels of detail
+/// The merged meshes of a <see cref="StaticBatcher"/>'s groups in world space, at the four levels of detail
 /// of <see cref="ShapeMeshes"/>: built when the groups are formed anew and kept on the driver's side until then.
 /// </summary>
 public sealed unsafe class StaticMeshes : IDisposable
@@ -11,7 +11,7 @@ public sealed unsafe class StaticMeshes : IDisposable
     private readonly List<Mesh[]> built = [];
     private int builtVersion = -1;
 
-    /// <summary>The meshes of group <paramref name="index"/>: smooth, medium and coarse.</summary>
+    /// <summary>The meshes of group <paramref name="index"/>: smooth, medium, coarse and far, or the one of a flat-faced group.</summary>
     public ReadOnlySpan<Mesh> this[int index] => built[index];
 
     /// <summary>Rebuilds the meshes when <paramref name="batcher"/>'s groups have changed since the last call.</summary>
@@ -27,12 +27,16 @@ public sealed unsafe class StaticMeshes : IDisposable
         Unload();
         foreach (var group in batcher.Groups)
         {
-            built.Add(
-            [
-                Merge(group, meshes[group.Shape]),
-                Merge(group, meshes.Medium(group.Shape)),
-                Merge(group, meshes.Coarse(group.Shape)),
-            ]);
+            // Cubes and planes are the same at every detail, so they are merged once.
+            built.Add(DynamicBatches.HasFlatFaces(group.Shape)
+                ? [Merge(group, meshes[group.Shape])]
+                :
+                [
+                    Merge(group, meshes[group.Shape]),
+                    Merge(group, meshes.Medium(group.Shape)),
+                    Merge(group, meshes.Coarse(group.Shape)),
+                    Merge(group, meshes.Far(group.Shape)),
+                ]);
         }
 
         builtVersion = batcher.Version;

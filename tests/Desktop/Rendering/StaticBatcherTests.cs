@@ -113,7 +113,7 @@ public sealed class StaticBatcherTests
 
         // Looking along +z from z 5: the tree at z 1 is behind and does not count.
         var volume = new ViewVolume(new Vector3(0f, 0f, 5f), Quaternion.Identity, 60f, 0.5f, 0.3f, 500f);
-        var radius = ViewVolume.BoundingRadius(Matrix4x4.Identity);
+        var radius = ShapeDetail.OutlineRadius(PrimitiveShape.Sphere, Matrix4x4.Identity);
         Assert.Equal(volume.ApparentSize(new Vector3(0f, 0f, 12f), radius), group.LargestApparentSize(volume), 4);
         Assert.True(group.LargestApparentSize(volume) > volume.ApparentSize(new Vector3(0f, 0f, 35f), radius));
 
