@@ -46,6 +46,17 @@ public sealed class StageMakerTests : IDisposable
     }
 
     [Fact]
+    public void TheShippedStageFilesAreTheOnesTheGamesListMakes()
+    {
+        for (var number = 1; number <= StageRecipe.HardestDifficulty; number++)
+        {
+            var shipped = File.ReadAllText(Path.Combine(Quorvane.TestSupport.RepoPaths.Assets, "Stages", $"stage{number}.json"));
+
+            Assert.Equal(StageFileWriter.ToJson(GameStages.Make(number)).ReplaceLineEndings("\n"), shipped.ReplaceLineEndings("\n"));
+        }
+    }
+
+    [Fact]
     public void AMadeStageLoadsThroughTheGamesOwnChecks()
     {
         Directory.CreateDirectory(Path.Combine(root, "Stages"));

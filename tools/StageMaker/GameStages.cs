@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Tools.StageMaker;
 
 /// <summary>
@@ -10,5 +12,27 @@ namespace Quorvane.Tools.StageMaker;
 /// </summary>
 public static class GameStages
 {
-    public static readonly int[] Seeds = [19, 27, 2, 32, 23, 16, 27, 8];
+    /// <summary>Stage <paramref name="number"/> (from 1) of the game, as its file holds it.</summary>
+    public static GeneratedStage Make(int number)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(number, Stages.Length);
+        var stage = Stages[number - 1];
+        var recipe = StageRecipe.ForDifficulty(number) with { OpponentControlSpeed = stage.OpponentControlSpeed };
+        return StageGenerator.Generate(Name(number), stage.Seed, recipe);
+    }
+
+    public static string Name(int number) => string.Create(CultureInfo.InvariantCulture, $"Stage {number}");
+
+    public static readonly GameStage[] Stages =
+    [
+        new(19, 0.7f),
+        new(27, 0.729f),
+        new(2, 0.757f),
+        new(32, 0.786f),
+        new(23, 0.814f),
+        new(16, 0.843f),
+        new(27, 0.871f),
+        new(8, 0.9f),
+    ];
 }
