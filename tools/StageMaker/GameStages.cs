@@ -8,8 +8,8 @@ namespace Quorvane.Tools.StageMaker;
 /// and expert players, and the opponent's speed then set near its difficulty's to settle the last few
 /// races: the first stage won by most casual players, each later one less often, the expert winning at
 /// least as often as the casual player, and from the third on an opponent that goes over the edge of its
-/// own lane or into one of its gaps in a few races in a hundred, never in most. The speed never falls from
-/// one stage to the next. A layout decides most of its races one way, so the seeds matter more than the
+/// own lane or into one of its gaps in some races, but not in most. The speed never falls from one stage
+/// to the next. A layout decides most of its races one way, so the seeds matter more than the
 /// recipe's averages; changing a recipe changes the layouts, and the seeds are picked again after it.
 /// </summary>
 public static class GameStages
