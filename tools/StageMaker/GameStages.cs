@@ -16,13 +16,13 @@ public static class GameStages
 {
     public static readonly GameStage[] Stages =
     [
-        new(19, 0.7f),
+        new(19, 0.6f),
         new(27, 0.729f),
         new(129, 0.757f),
-        new(32, 0.77f),
+        new(62, 0.786f),
         new(11, 0.814f),
         new(16, 0.843f),
-        new(31, 0.871f),
+        new(27, 0.871f),
         new(25, 0.905f),
     ];
 
