@@ -9,9 +9,10 @@ using Quorvane.Standard.Kit;
 namespace Quorvane.Race.Art;
 
 /// <summary>
-/// Shows a shove where it happens: while a racer moves the bar, sparks fly from the contact in the pusher's
-/// colour, the stretch of bar between the racers lights up in that colour, and the local racer's own
-/// shoves give the camera a short kick. Everything stops with the bar.
+/// Shows a shove where it happens: as a racer's shove starts moving the bar, sparks burst from the contact in
+/// the pusher's colour and the local racer's own shoves give the camera a short kick; while the shove lasts,
+/// sparks trickle at the bar's speed and the stretch of bar between the racers stays lit in that colour,
+/// through the frames the press slips and the bar stands for a moment. Everything goes with the bar's shove.
 /// </summary>
 public sealed class PushImpact : Component
 {
@@ -34,16 +35,19 @@ public sealed class PushImpact : Component
     private ShapeRenderer glow = null!;
     private ChasingCameraUnit? cameraUnit;
 
+    // The bar's movement each way as one shove: each side's start bursts once, however its press slips.
+    private readonly Shove localShove = new();
+    private readonly Shove opponentShove = new();
     private PushSide side;
     private float kickElapsed = KickTime;
 
-    /// <summary>Who moves the bar in this frame, or <see cref="PushSide.None"/> while it stands still.</summary>
+    /// <summary>Whose shove is shown, through the moments the bar stands inside it; <see cref="PushSide.None"/> between shoves.</summary>
     public PushSide Side => side;
 
-    /// <summary>The lit stretch of bar, shown in the pusher's colour while the bar moves.</summary>
+    /// <summary>The lit stretch of bar, shown in the pusher's colour while the shove lasts.</summary>
     public ShapeRenderer Glow => glow;
 
-    /// <summary>The sparks thrown from the contact while the bar moves.</summary>
+    /// <summary>The sparks thrown from the contact while the shove lasts.</summary>
     public ParticleSystem Sparks => sparks;
 
     /// <summary>Whether the camera is being kicked by the local racer's shove.</summary>
@@ -80,40 +84,84 @@ public sealed class PushImpact : Component
 
     protected override void LateUpdate()
     {
-        var now = world.IsRacing ? SideOf(world.BarVelocity) : PushSide.None;
-        if (now != side)
+        var deltaTime = Time.DeltaTime;
+
+        // The world's own shove of the bar ends at once when a racer falls or the race stops.
+        if (world.IsRacing && world.BarShove.IsOn)
         {
-            Begin(now);
+            var moving = SideOf(world.BarVelocity);
+            localShove.Step(moving == PushSide.Local, deltaTime);
+            opponentShove.Step(moving == PushSide.Opponent, deltaTime);
+        }
+        else
+        {
+            localShove.End();
+            opponentShove.End();
         }
 
-        side = now;
+        Show();
+        Kick(deltaTime);
+    }
+
+    private void Show()
+    {
+        if (localShove.Began)
+        {
+            Begin(PushSide.Local);
+        }
+        else if (opponentShove.Began)
+        {
+            Begin(PushSide.Opponent);
+        }
+        else if (side != PushSide.None && !ShoveOf(side).IsOn)
+        {
+            // The shown side has let go; the other may still be shoving, already burst, and shows on quietly.
+            var other = side == PushSide.Local ? PushSide.Opponent : PushSide.Local;
+            if (ShoveOf(other).IsOn)
+            {
+                Colour(other);
+            }
+            else
+            {
+                side = PushSide.None;
+                glow.GameObject.SetActive(false);
+                sparks.Stop();
+                return;
+            }
+        }
+
         if (side != PushSide.None)
         {
             Follow();
         }
-
-        Kick(Time.DeltaTime);
     }
 
-    private void Begin(PushSide now)
+    private Shove ShoveOf(PushSide pusher) => pusher == PushSide.Local ? localShove : opponentShove;
+
+    // A new shove, or the other racer's taking over the bar: one burst, and the camera's kick on the local racer's.
+    private void Begin(PushSide pusher)
     {
-        glow.GameObject.SetActive(now != PushSide.None);
-        if (now == PushSide.None)
+        Colour(pusher);
+        Follow();
+        if (!sparks.IsPlaying)
         {
-            sparks.Stop();
-            return;
+            sparks.Play();
         }
 
-        var colour = ColourOf(now);
-        glow.Color = Color.Lerp(colour, Color.White, 0.25f);
-        sparks.main.startColor = ParticleColor.Between(colour, PushSignArt.Fill);
-        Follow();
-        sparks.Play();
         sparks.Emit(StartBurst);
-        if (now == PushSide.Local)
+        if (pusher == PushSide.Local)
         {
             kickElapsed = 0f;
         }
+    }
+
+    private void Colour(PushSide pusher)
+    {
+        side = pusher;
+        var colour = ColourOf(pusher);
+        glow.GameObject.SetActive(true);
+        glow.Color = Color.Lerp(colour, Color.White, 0.25f);
+        sparks.main.startColor = ParticleColor.Between(colour, PushSignArt.Fill);
     }
 
     // The sparks sit where the pusher's body meets the bar and fly back over the pushed racer's lane.
