@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Platform.Mathematics;
 using Quorvane.Platform.Scene;
 
 namespace Quorvane.Platform.Particles;
@@ -130,11 +131,11 @@ public sealed class ParticleSystem : Component
             particles[count++] = new Particle
             {
                 Position = origin,
-                Velocity = direction * Random.Range(main.startSpeedMin, main.startSpeedMax),
-                Color = main.startColor.Pick(Random),
-                Size = Random.Range(main.startSizeMin, main.startSizeMax),
+                Velocity = direction * EffectsRandom.Range(main.startSpeedMin, main.startSpeedMax),
+                Color = main.startColor.Pick(EffectsRandom),
+                Size = EffectsRandom.Range(main.startSizeMin, main.startSizeMax),
                 Age = 0f,
-                Lifetime = MathF.Max(0.01f, Random.Range(main.startLifetimeMin, main.startLifetimeMax)),
+                Lifetime = MathF.Max(0.01f, EffectsRandom.Range(main.startLifetimeMin, main.startLifetimeMax)),
             };
         }
     }
@@ -165,13 +166,15 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    private RandomSource EffectsRandom => GameObject.Engine.EffectsRandom;
+
     private Vector3 RandomDirection()
     {
         // Uniform over the spherical cap of the cone around +y.
         var cosMax = MathF.Cos(Math.Clamp(coneAngle, 0f, 180f) * MathF.PI / 180f);
-        var cos = 1f - (Random.Value * (1f - cosMax));
+        var cos = 1f - (EffectsRandom.Value * (1f - cosMax));
         var sin = MathF.Sqrt(MathF.Max(0f, 1f - (cos * cos)));
-        var turn = Random.Value * MathF.Tau;
+        var turn = EffectsRandom.Value * MathF.Tau;
         return new Vector3(sin * MathF.Cos(turn), cos, sin * MathF.Sin(turn));
     }
 

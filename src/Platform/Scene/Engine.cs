@@ -35,9 +35,13 @@ public sealed class Engine : IDisposable
     private double fixedAccumulator;
     private int destroyedSinceCompaction;
 
+    // Any fixed pattern will do: it only has to give the effects a stream other than the game's.
+    private const int EffectsStream = 0x5EED_F00D;
+
     public Engine(int seed = 0)
     {
         Random = new RandomSource(seed);
+        EffectsRandom = new RandomSource(unchecked(seed ^ EffectsStream));
         Routines = new RoutineScheduler(this);
         current = this;
     }
@@ -53,6 +57,12 @@ public sealed class Engine : IDisposable
     public InputState Input { get; } = new();
 
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// The random numbers of what is only seen, such as particles: kept apart from <see cref="Random"/> so
+    /// that how an effect looks never changes how a seeded game plays.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
 
     public Log Log { get; } = new();
 

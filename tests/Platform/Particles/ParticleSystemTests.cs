@@ -50,6 +50,26 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void ABurstLeavesTheGamesRandomNumbersAsTheyWere()
+    {
+        using var quiet = new HeadlessHost(seed: 9);
+        using var bursting = new HeadlessHost(seed: 9);
+        var effect = bursting.Engine.CreateInactiveObject("Effect");
+        var system = effect.AddComponent<ParticleSystem>();
+        system.bursts = [new ParticleBurst(0f, 30)];
+        system.main.startColor = ParticleColor.Between(new Color(1f, 0f, 0f), new Color(0f, 0f, 1f));
+
+        effect.SetActive(true);
+        bursting.Step(3);
+
+        Assert.Equal(30, system.ParticleCount);
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.Equal(quiet.Engine.Random.Value, bursting.Engine.Random.Value);
+        }
+    }
+
+    [Fact]
     public void GravityPullsParticlesDownAndRoomIsCapped()
     {
         using var host = new HeadlessHost(frameDuration: 0.1f);

@@ -6,7 +6,7 @@ namespace Quorvane.Race.Tests.Autoplay;
 public sealed class AutoplayFingerTests
 {
     // The first race of this seed draws the careless temper; of seed 1 it does not.
-    private const int CarelessSeed = 15;
+    private const int CarelessSeed = 14;
     private const int SteadySeed = 1;
     private const int RaceFrames = 60 * 90;
 
