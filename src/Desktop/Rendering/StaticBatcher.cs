@@ -9,7 +9,9 @@ namespace Quorvane.Desktop.Rendering;
 /// <see cref="ChunkLength"/> units along z, so each group can be merged into one mesh and far stretches
 /// still be culled. A group of round shapes is drawn as finely as its nearest member needs (see
 /// <see cref="StaticGroup.LargestApparentSize"/>). Striped and see-through shapes stay on their own. The
-/// groups are kept until a member changes, drops out or a new static shape appears; checking allocates nothing.
+/// groups are kept until a member changes, drops out or a new static shape appears; checking allocates nothing,
+/// and forming them anew reuses the groups and lists of the last time, so the next stage's track allocates
+/// only where it outgrows the largest before it.
 /// </summary>
 public sealed class StaticBatcher
 {
@@ -19,6 +21,10 @@ public sealed class StaticBatcher
     private readonly List<Matrix4x4> memberWorlds = new(512);
     private readonly List<Color> memberColors = new(512);
     private readonly List<StaticGroup> groups = [];
+
+    // Every group made so far: the first ones are this time's, the rest wait to be formed again.
+    private readonly List<StaticGroup> made = [];
+    private readonly Dictionary<(Color Color, float Gloss, PrimitiveShape Shape, int Chunk), StaticGroup> byKey = [];
 
     public IReadOnlyList<StaticGroup> Groups => groups;
 
@@ -74,7 +80,7 @@ public sealed class StaticBatcher
         memberWorlds.Clear();
         memberColors.Clear();
         groups.Clear();
-        var byKey = new Dictionary<(Color Color, float Gloss, PrimitiveShape Shape, int Chunk), StaticGroup>();
+        byKey.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
@@ -91,7 +97,7 @@ public sealed class StaticBatcher
             var key = (shape.Color, shape.Gloss, shape.Shape, chunk);
             if (!byKey.TryGetValue(key, out var group))
             {
-                group = new StaticGroup(shape.Color, shape.Gloss, shape.Shape, chunk);
+                group = Reuse(groups.Count, key);
                 byKey.Add(key, group);
                 groups.Add(group);
             }
@@ -105,6 +111,18 @@ public sealed class StaticBatcher
         }
 
         Version++;
+    }
+
+    private StaticGroup Reuse(int index, (Color Color, float Gloss, PrimitiveShape Shape, int Chunk) key)
+    {
+        if (index == made.Count)
+        {
+            made.Add(new StaticGroup(key.Color, key.Gloss, key.Shape, key.Chunk));
+            return made[index];
+        }
+
+        made[index].Reset(key.Color, key.Gloss, key.Shape, key.Chunk);
+        return made[index];
     }
 
     /// <summary>The stretch of track a centre at <paramref name="z"/> falls in.</summary>

@@ -4,7 +4,10 @@ using Quorvane.Platform.Rendering;
 
 namespace Quorvane.Desktop.Rendering;
 
-/// <summary>Static shapes of one kind, colour and gloss in one stretch of track, drawn as a single merged mesh.</summary>
+/// <summary>
+/// Static shapes of one kind, colour and gloss in one stretch of track, drawn as a single merged mesh. The
+/// batcher reuses its groups, and their lists, when it forms them anew.
+/// </summary>
 public sealed class StaticGroup
 {
     private readonly List<ShapeRenderer> members = [];
@@ -12,22 +15,16 @@ public sealed class StaticGroup
     private readonly List<float> memberRadii = [];
     private readonly List<float> memberOutlines = [];
 
-    public StaticGroup(Color color, float gloss, PrimitiveShape shape, int chunk)
-    {
-        Color = color;
-        Gloss = gloss;
-        Shape = shape;
-        Chunk = chunk;
-    }
+    public StaticGroup(Color color, float gloss, PrimitiveShape shape, int chunk) => Reset(color, gloss, shape, chunk);
 
-    public Color Color { get; }
+    public Color Color { get; private set; }
 
-    public PrimitiveShape Shape { get; }
+    public PrimitiveShape Shape { get; private set; }
 
-    public float Gloss { get; }
+    public float Gloss { get; private set; }
 
     /// <summary>Which stretch of <see cref="StaticBatcher.ChunkLength"/> units along z the members' centres fall in.</summary>
-    public int Chunk { get; }
+    public int Chunk { get; private set; }
 
     public IReadOnlyList<ShapeRenderer> Members => members;
 
@@ -53,6 +50,19 @@ public sealed class StaticGroup
         }
 
         return largest;
+    }
+
+    /// <summary>Empties the group for other members of <paramref name="color"/>, <paramref name="gloss"/>, <paramref name="shape"/> and <paramref name="chunk"/>; its lists keep their room.</summary>
+    internal void Reset(Color color, float gloss, PrimitiveShape shape, int chunk)
+    {
+        Color = color;
+        Gloss = gloss;
+        Shape = shape;
+        Chunk = chunk;
+        members.Clear();
+        memberCentres.Clear();
+        memberRadii.Clear();
+        memberOutlines.Clear();
     }
 
     internal void Add(ShapeRenderer shape) => members.Add(shape);

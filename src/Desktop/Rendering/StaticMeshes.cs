@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
@@ -5,14 +6,20 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>
 /// The merged meshes of a <see cref="StaticBatcher"/>'s groups in world space, at the four levels of detail
 /// of <see cref="ShapeMeshes"/>: built when the groups are formed anew and kept on the driver's side until then.
+/// The lists of them keep their room, so the next stage's meshes are listed without allocating.
 /// </summary>
 public sealed unsafe class StaticMeshes : IDisposable
 {
-    private readonly List<Mesh[]> built = [];
+    // A round group's meshes: one a detail.
+    private const int MostDetails = 4;
+
+    // Every group's meshes one after another; a group's start in them, and after the last group the end.
+    private readonly List<Mesh> built = [];
+    private readonly List<int> starts = [];
     private int builtVersion = -1;
 
     /// <summary>The meshes of group <paramref name="index"/>: smooth, medium, coarse and far, or the one of a flat-faced group.</summary>
-    public ReadOnlySpan<Mesh> this[int index] => built[index];
+    public ReadOnlySpan<Mesh> this[int index] => CollectionsMarshal.AsSpan(built)[starts[index]..starts[index + 1]];
 
     /// <summary>Rebuilds the meshes when <paramref name="batcher"/>'s groups have changed since the last call.</summary>
     public void Sync(StaticBatcher batcher, ShapeMeshes meshes)
@@ -25,20 +32,25 @@ public sealed unsafe class StaticMeshes : IDisposable
         }
 
         Unload();
+
+        // Room for every group at every detail, so a next stage of no more groups lists its meshes without growing.
+        built.EnsureCapacity(batcher.Groups.Count * MostDetails);
+        starts.EnsureCapacity(batcher.Groups.Count + 1);
         foreach (var group in batcher.Groups)
         {
+            starts.Add(built.Count);
+            built.Add(Merge(group, meshes[group.Shape]));
+
             // Cubes and planes are the same at every detail, so they are merged once.
-            built.Add(DynamicBatches.HasFlatFaces(group.Shape)
-                ? [Merge(group, meshes[group.Shape])]
-                :
-                [
-                    Merge(group, meshes[group.Shape]),
-                    Merge(group, meshes.Medium(group.Shape)),
-                    Merge(group, meshes.Coarse(group.Shape)),
-                    Merge(group, meshes.Far(group.Shape)),
-                ]);
+            if (!DynamicBatches.HasFlatFaces(group.Shape))
+            {
+                built.Add(Merge(group, meshes.Medium(group.Shape)));
+                built.Add(Merge(group, meshes.Coarse(group.Shape)));
+                built.Add(Merge(group, meshes.Far(group.Shape)));
+            }
         }
 
+        starts.Add(built.Count);
         builtVersion = batcher.Version;
     }
 
@@ -46,15 +58,13 @@ public sealed unsafe class StaticMeshes : IDisposable
 
     private void Unload()
     {
-        foreach (var set in built)
+        foreach (var mesh in built)
         {
-            foreach (var mesh in set)
-            {
-                Raylib.UnloadMesh(mesh);
-            }
+            Raylib.UnloadMesh(mesh);
         }
 
         built.Clear();
+        starts.Clear();
     }
 
     private static Mesh Merge(StaticGroup group, ReadOnlySpan<MeshPart> parts)

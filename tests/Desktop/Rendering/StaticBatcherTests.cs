@@ -122,6 +122,59 @@ public sealed class StaticBatcherTests
         Assert.Equal(0f, group.LargestApparentSize(away));
     }
 
+    [Fact]
+    public void TheNextStagesGroupsAreFormedInTheRoomOfTheLastWithoutAllocating()
+    {
+        using var host = new HeadlessHost();
+        var first = AddStage(host, x: 0f, scale: 3f);
+        var batcher = new StaticBatcher();
+        batcher.Update(Drawn(host));
+        foreach (var shape in first)
+        {
+            shape.Enabled = false;
+        }
+
+        AddStage(host, x: 2f, scale: 1f);
+        var next = Drawn(host);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(batcher.Update(next));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void GroupsFormedAgainForOtherShapesAreThoseAFreshBatcherForms()
+    {
+        using var host = new HeadlessHost();
+        var first = AddStage(host, x: 0f, scale: 3f);
+        var reused = new StaticBatcher();
+        reused.Update(Drawn(host));
+        foreach (var shape in first)
+        {
+            shape.Enabled = false;
+        }
+
+        AddStage(host, x: 2f, scale: 1f);
+        reused.Update(Drawn(host));
+        var fresh = new StaticBatcher();
+        fresh.Update(Drawn(host));
+
+        // Looking along +z from the start of the track, the round groups near enough to ask for detail.
+        var volume = new ViewVolume(new Vector3(0f, 2f, -5f), Quaternion.Identity, 60f, 0.5f, 0.3f, 500f);
+        Assert.Equal(fresh.Groups.Count, reused.Groups.Count);
+        for (var g = 0; g < fresh.Groups.Count; g++)
+        {
+            var (expected, actual) = (fresh.Groups[g], reused.Groups[g]);
+            Assert.Equal((expected.Color, expected.Gloss, expected.Shape, expected.Chunk), (actual.Color, actual.Gloss, actual.Shape, actual.Chunk));
+            Assert.Equal(expected.Members, actual.Members);
+            Assert.Equal(expected.Centre, actual.Centre);
+            Assert.Equal(expected.Radius, actual.Radius);
+            Assert.Equal(expected.LargestApparentSize(volume), actual.LargestApparentSize(volume));
+        }
+
+        Assert.Contains(fresh.Groups, g => g.LargestApparentSize(volume) > 0f);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(39.9f, 0)]
@@ -134,6 +187,25 @@ public sealed class StaticBatcherTests
         var queue = new RenderQueue();
         queue.Collect(host.Engine);
         return queue.Shapes;
+    }
+
+    // A stretch of track: two colours of cubes and of round trees over three chunks, five of each kind a chunk.
+    private static List<ShapeRenderer> AddStage(HeadlessHost host, float x, float scale)
+    {
+        var shapes = new List<ShapeRenderer>();
+        foreach (var (color, kind) in (ReadOnlySpan<(Color, PrimitiveShape)>)[(Sand, PrimitiveShape.Cube), (Leaf, PrimitiveShape.Sphere)])
+        {
+            for (var i = 0; i < 15; i++)
+            {
+                var shape = AddStatic(host, color, (i * 8f) + 1f);
+                shape.Shape = kind;
+                shape.Transform.LocalPosition = shape.Transform.LocalPosition with { X = x + (i % 3) };
+                shape.Transform.LocalScale = new Vector3(scale);
+                shapes.Add(shape);
+            }
+        }
+
+        return shapes;
     }
 
     private static ShapeRenderer AddStatic(HeadlessHost host, Color color, float z)
