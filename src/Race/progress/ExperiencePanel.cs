@@ -83,6 +83,9 @@ public sealed class ExperiencePanel : Component
         ShowProgress(present.ExpBefore, present.RankBefore);
         rankUp.SetActive(false);
         gainNumber.Init(0, "+", " EXP");
+
+        // The count's texts are made as the page shows, not in the frames that count.
+        gainNumber.Prepare(present.Gained);
         this.RestartRoutine(ref presentRoutine, PresentRoutine(present));
     }
 

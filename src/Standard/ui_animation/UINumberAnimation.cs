@@ -10,10 +10,15 @@ namespace Quorvane.Standard.UIAnimations;
 
 /// <summary>
 /// Shows a whole number in a text element, with an optional prefix and postfix ("x5"), and counts it
-/// to a new value over <see cref="animTime"/>. The shown values are truncated toward zero.
+/// to a new value over <see cref="animTime"/>. The shown values are truncated toward zero. The texts a count
+/// shows are made before it runs (see <see cref="Prepare"/>), so its frames allocate nothing.
 /// </summary>
 public sealed class UINumberAnimation : Component
 {
+    // A longer count shows this many evenly spaced values: more than the frames of a count of a second, so it
+    // still moves every frame, and few enough to be made in one go.
+    private const int MostSteps = 128;
+
     public bool useRealTime = true;
     public float animTime = 0.2f;
     public float delayTime;
@@ -21,6 +26,11 @@ public sealed class UINumberAnimation : Component
     private Text text = null!;
     private StringBuilder builder = null!;
     private Routine? animateRoutine;
+
+    // The texts of the count prepared last, from its first value to its last, and what they were made for.
+    private string[] stepTexts = [];
+    private int steps = -1;
+    private (int From, int To, string? Prefix, string? Postfix) preparedFor;
 
     public string? prefix;
     public string? postfix;
@@ -48,7 +58,29 @@ public sealed class UINumberAnimation : Component
             return;
         }
 
-        this.RestartRoutine(ref animateRoutine, CountRoutine(toNumber));
+        if (steps < 0 || preparedFor != (number, toNumber, prefix, postfix))
+        {
+            Prepare(toNumber);
+        }
+
+        this.RestartRoutine(ref animateRoutine, CountRoutine(number, toNumber, stepTexts, steps));
+    }
+
+    /// <summary>
+    /// Makes the texts of a count from the shown number to <paramref name="toNumber"/> ahead, so the frame that
+    /// starts it later makes none; <see cref="StartAnimation"/> makes them itself when they were not made.
+    /// </summary>
+    public void Prepare(int toNumber)
+    {
+        // A fresh array, as a count under way keeps reading the one it started with.
+        steps = (int)Math.Min(Math.Abs((long)toNumber - number), MostSteps);
+        stepTexts = new string[steps + 1];
+        for (var step = 0; step <= steps; step++)
+        {
+            stepTexts[step] = Format(StepValue(number, toNumber, step, steps));
+        }
+
+        preparedFor = (number, toNumber, prefix, postfix);
     }
 
     public void SetBestFit(bool value) => text.ResizeTextForBestFit = value;
@@ -59,7 +91,9 @@ public sealed class UINumberAnimation : Component
         builder = new StringBuilder(32);
     }
 
-    private void UpdateText()
+    private void UpdateText() => text.Value = Format(number);
+
+    private string Format(int value)
     {
         builder.Clear();
         if (prefix is not null)
@@ -67,19 +101,24 @@ public sealed class UINumberAnimation : Component
             builder.Append(prefix);
         }
 
-        builder.Append(CultureInfo.InvariantCulture, $"{number}");
+        builder.Append(CultureInfo.InvariantCulture, $"{value}");
         if (postfix is not null)
         {
             builder.Append(postfix);
         }
 
-        text.Value = builder.ToString();
+        return builder.ToString();
     }
 
-    private IEnumerator CountRoutine(int toNumber)
+    // Every value between the ends of a short count; evenly spaced ones for a long count.
+    private static int StepValue(int from, int to, int step, int steps) =>
+        steps == 0 ? to : (int)(from + (((long)to - from) * step / steps));
+
+    // Reads the texts it is handed, so a count prepared anew while this one runs does not change its own.
+    private IEnumerator CountRoutine(int from, int toNumber, string[] texts, int last)
     {
-        var from = number;
         var span = (double)toNumber - from;
+        var distance = Math.Abs((long)toNumber - from);
 
         // The delay is on game time, so a count waits out a pause before it begins.
         if (delayTime != 0f)
@@ -90,13 +129,14 @@ public sealed class UINumberAnimation : Component
         var shown = false;
         for (var t = 0f; t < animTime; t += AnimationClock.Delta(Time, useRealTime))
         {
-            var value = (int)(from + (span * t / animTime));
-
-            // Text is rebuilt only when the shown value changes, so a slow count allocates no strings.
+            // The value due now, taken back to the prepared one at or before it.
+            var due = (int)(from + (span * t / animTime));
+            var step = distance == 0 ? 0 : (int)(Math.Abs((long)due - from) * last / distance);
+            var value = StepValue(from, toNumber, step, last);
             if (!shown || value != number)
             {
                 number = value;
-                UpdateText();
+                text.Value = texts[step];
                 shown = true;
             }
 
@@ -104,6 +144,6 @@ public sealed class UINumberAnimation : Component
         }
 
         number = toNumber;
-        UpdateText();
+        text.Value = texts[last];
     }
 }

@@ -50,6 +50,68 @@ public class UINumberAnimationTests : AnimationFixture
         Assert.Equal(to.ToString(CultureInfo.InvariantCulture), Text(counter));
     }
 
+    [Fact]
+    public void APreparedCountsFramesAllocateNothing()
+    {
+        Host.FrameDuration = 1f / 60f;
+        var counter = Counter();
+        counter.Init(0, "+", " EXP");
+        counter.Prepare(50);
+        counter.StartAnimation(50);
+        Host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(40);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("+50 EXP", Text(counter));
+    }
+
+    [Theory]
+    [InlineData(0, 100_000)]
+    [InlineData(250, -3)]
+    [InlineData(-40, 40)]
+    public void EveryFrameOfACountShowsItsNumberWithItsAffixesAndTheLastItsEnd(int from, int to)
+    {
+        Host.FrameDuration = 1f / 60f;
+        var counter = Counter();
+        counter.animTime = 1f;
+        counter.Init(from, "+", " EXP");
+
+        counter.StartAnimation(to);
+        var shown = Record(() => (counter.Number, Text(counter)), () => counter.Number == to, 120);
+
+        Assert.True(shown.Count > 30, $"only {shown.Count} frames");
+        Assert.All(shown, frame => Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"+{frame.Number} EXP"), frame.Item2));
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.True(Math.Sign(to - from) * (shown[i].Number - shown[i - 1].Number) >= 0, $"{shown[i].Number} after {shown[i - 1].Number}.");
+        }
+
+        Assert.Equal(to, counter.Number);
+    }
+
+    [Fact]
+    public void TextsPreparedForOtherAffixesOrAnotherStartAreMadeAgain()
+    {
+        var counter = Counter();
+        counter.Init(0, "x");
+        counter.Prepare(5);
+        counter.Init(0, "y");
+        counter.StartAnimation(5);
+        Host.Step(10);
+        Assert.Equal("y5", Text(counter));
+
+        counter.Prepare(9);
+        counter.Init(2, "y");
+        counter.StartAnimation(9);
+        var shown = Record(() => Text(counter), () => counter.Number == 9, 20);
+
+        Assert.Equal("y9", Text(counter));
+        Assert.DoesNotContain("y0", shown);
+        Assert.DoesNotContain("y1", shown);
+    }
+
     [Theory]
     [InlineData(5, "x", null, "x5")]
     [InlineData(-3, null, " pts", "-3 pts")]
