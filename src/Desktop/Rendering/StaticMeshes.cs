@@ -36,8 +36,9 @@ public sealed unsafe class StaticMeshes : IDisposable
         // Room for every group at every detail, so a next stage of no more groups lists its meshes without growing.
         built.EnsureCapacity(batcher.Groups.Count * MostDetails);
         starts.EnsureCapacity(batcher.Groups.Count + 1);
-        foreach (var group in batcher.Groups)
+        for (var g = 0; g < batcher.Groups.Count; g++)
         {
+            var group = batcher.Groups[g];
             starts.Add(built.Count);
             built.Add(Merge(group, meshes[group.Shape]));
 
@@ -88,9 +89,10 @@ public sealed unsafe class StaticMeshes : IDisposable
         var normals = new Span<float>(merged.Normals, vertexCount * 3);
         var indices = indexed ? new Span<ushort>(merged.Indices, corners) : [];
         var (vertices, written) = (0, 0);
-        foreach (var member in group.Members)
+        // By index, here and over the groups: a foreach over a read-only list boxes its enumerator.
+        for (var m = 0; m < members; m++)
         {
-            var world = member.Transform.LocalToWorldMatrix;
+            var world = group.Members[m].Transform.LocalToWorldMatrix;
             (vertices, written) = indexed
                 ? MeshWriter.WriteIndexed(positions, normals, indices, vertices, written, parts, world)
                 : (MeshWriter.Write(positions, normals, vertices, parts, world), 0);
