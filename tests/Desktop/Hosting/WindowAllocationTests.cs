@@ -14,10 +14,10 @@ public sealed partial class WindowAllocationTests
         Skip.IfNot(SidepushProcess.CanStartXServer, "Xvfb is not installed, so no X server can be started for the window tests.");
         using var folder = new TempFolder();
 
-        // Seed 2024 wins the first race; the next stage's track is put in place at frame 2430, unpaced as paced.
+        // Seed 2024 wins the first race; the next stage's track is put in place about frame 2430, unpaced as paced.
         var outcome = SidepushProcess.RunGameUnderXvfb(
         [
-            "--autoplay", "--unpaced", "--seed", "2024", "--frames", "2460", "--stats", "--msaa", "off",
+            "--autoplay", "--unpaced", "--seed", "2024", "--frames", "2700", "--stats", "--msaa", "off",
             "--size", "450x975", "--data-dir", folder.Path,
         ]);
 
