@@ -67,7 +67,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        var frame = FrameView.Of(camera, width, height);
+        // Past the haze's end every pixel is the horizon colour the clear left, so nothing there is shaded.
+        var frame = FrameView.Of(camera, width, height, shader.IsLit ? LitShader.HiddenBeyond : float.PositiveInfinity);
         DrawSky(frame, skipped != DrawPass.Sky);
         using (ScenePass.Begin(frame.Projection, frame.View))
         {
