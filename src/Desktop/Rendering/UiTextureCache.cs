@@ -10,6 +10,7 @@ namespace Quorvane.Desktop.Rendering;
 public sealed unsafe class UiTextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private Texture2D? clear;
 
     /// <summary>The OpenGL id to draw <paramref name="texture"/> with; raylib's white texture for plain colour.</summary>
     public uint Resolve(EngineTexture? texture)
@@ -17,6 +18,13 @@ public sealed unsafe class UiTextureCache : IDisposable
         if (texture is null || texture.Width == 0 || texture.Height == 0)
         {
             return Rlgl.GetTextureIdDefault();
+        }
+
+        if (texture.PixelsPending)
+        {
+            // Clear until whoever makes the pixels has them.
+            texture.WantPixels();
+            return Clear().Id;
         }
 
         if (entries.TryGetValue(texture, out var entry))
@@ -60,6 +68,29 @@ public sealed unsafe class UiTextureCache : IDisposable
         }
 
         entries.Clear();
+        if (clear is { } made)
+        {
+            Raylib.UnloadTexture(made);
+            clear = null;
+        }
+    }
+
+    // One transparent pixel stands in for pictures still being made.
+    private Texture2D Clear()
+    {
+        if (clear is { } made)
+        {
+            return made;
+        }
+
+        var pixel = new byte[4];
+        fixed (byte* data = pixel)
+        {
+            made = Raylib.LoadTextureFromImage(new Image { Data = data, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+
+        clear = made;
+        return made;
     }
 
     private static Texture2D Upload(EngineTexture texture)

@@ -9,6 +9,7 @@ namespace Quorvane.Platform.Graphics;
 public sealed class Texture2D
 {
     private byte[] pixels;
+    private Action? wanted;
 
     public Texture2D(int width, int height, string name = "")
         : this(width, height, new byte[checked(width * height * 4)], name)
@@ -32,6 +33,18 @@ public sealed class Texture2D
         Name = name;
     }
 
+    /// <summary>
+    /// A <paramref name="width"/>×<paramref name="height"/> texture whose pixels come later, by
+    /// <see cref="Replace"/>: a picture made only once it is to be seen holds no memory until then.
+    /// Renderers draw it clear and call <see cref="WantPixels"/>, which calls <paramref name="wanted"/> once.
+    /// </summary>
+    public static Texture2D Pending(int width, int height, string name = "", Action? wanted = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        return new Texture2D(0, 0, [], name) { Width = width, Height = height, PixelsPending = width * height > 0, wanted = wanted };
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -51,7 +64,10 @@ public sealed class Texture2D
     public byte[] Pixels => pixels;
 
     /// <summary>Whether <see cref="Pixels"/> were given up after an upload.</summary>
-    public bool PixelsReleased => pixels.Length == 0 && Width * Height > 0;
+    public bool PixelsReleased => pixels.Length == 0 && Width * Height > 0 && !PixelsPending;
+
+    /// <summary>Whether the texture was made <see cref="Pending"/> and has had no pixels yet.</summary>
+    public bool PixelsPending { get; private set; }
 
     /// <summary>The colour at column <paramref name="x"/> and row <paramref name="y"/>, counted from the top-left.</summary>
     public Color GetPixel(int x, int y)
@@ -59,6 +75,11 @@ public sealed class Texture2D
         if (PixelsReleased)
         {
             throw new InvalidOperationException($"The texture '{Name}' gave its pixels up once it was uploaded.");
+        }
+
+        if (PixelsPending)
+        {
+            throw new InvalidOperationException($"The texture '{Name}' has no pixels yet.");
         }
 
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
@@ -82,10 +103,20 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         pixels = rgba;
+        PixelsPending = false;
+        wanted = null;
         Version++;
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>A renderer is about to draw this pending texture: whoever makes its pixels is told, the first time.</summary>
+    public void WantPixels()
+    {
+        var ask = wanted;
+        wanted = null;
+        ask?.Invoke();
+    }
 
     /// <summary>A renderer holds its own copy of the current pixels: a texture that does not keep them lets them go.</summary>
     public void NoteUploaded()

@@ -9,8 +9,9 @@ namespace Quorvane.Race.Art;
 /// <summary>
 /// The pictures the pages look up by number, as one sprite atlas: the player's outfits (named by the
 /// outfit's id with two digits: "00", "01") and the stages from above ("Stage_01" for the first stage file).
-/// Tracing them takes a moment, so it runs on other threads while the logo shows; the atlas exists at once,
-/// clear, and its texture is filled on the main thread as soon as the pictures are ready.
+/// Tracing them takes a moment and their pixels a few megabytes, so nothing is painted until the window first
+/// draws one of them; then it runs on other threads, the pictures show clear meanwhile, and the atlas is
+/// filled on the main thread as soon as they are ready.
 /// </summary>
 public sealed class CharacterPreviews : Component
 {
@@ -28,10 +29,16 @@ public sealed class CharacterPreviews : Component
 
     private Texture2D texture = null!;
     private Task<byte[]>? painting;
+    private OutfitData[] outfits = [];
+    private StageData[] stages = [];
 
     public SpriteAtlas Atlas { get; private set; } = null!;
 
-    public bool IsReady => painting is null;
+    /// <summary>Whether the pictures are in the atlas (or could not be drawn).</summary>
+    public bool IsReady => IsRequested && painting is null;
+
+    /// <summary>Whether the painting has been asked for.</summary>
+    public bool IsRequested { get; private set; }
 
     /// <summary>
     /// Adds the previews of <paramref name="outfits"/> and the sprite atlas manager that hands them out on
@@ -71,9 +78,23 @@ public sealed class CharacterPreviews : Component
         return pixels;
     }
 
-    /// <summary>Blocks until the pictures are drawn; the next frame puts them in the atlas.</summary>
+    /// <summary>Starts painting the pictures unless they are painted or under way.</summary>
+    public void Request()
+    {
+        if (IsRequested)
+        {
+            return;
+        }
+
+        IsRequested = true;
+        painting = SharedPainting(outfits, stages);
+        Enabled = true;
+    }
+
+    /// <summary>Asks for the pictures and blocks until they are drawn; the next frame puts them in the atlas.</summary>
     public void WaitForPictures()
     {
+        Request();
         try
         {
             painting?.Wait();
@@ -101,6 +122,7 @@ public sealed class CharacterPreviews : Component
         }
         else
         {
+            // The atlas stays pending, which the pages draw clear.
             Log.Warning($"The outfit pictures could not be drawn: {done.Exception?.GetBaseException().Message}");
         }
     }
@@ -154,7 +176,8 @@ public sealed class CharacterPreviews : Component
     private void Prepare(IReadOnlyList<OutfitData> outfits, IReadOnlyList<StageData> stages)
     {
         // Nothing reads the pictures back, so the window's copy is the only one kept.
-        texture = new Texture2D(AtlasWidth(outfits, stages), Size, AtlasName) { KeepsPixels = false };
+        texture = Texture2D.Pending(AtlasWidth(outfits, stages), Size, AtlasName, Request);
+        texture.KeepsPixels = false;
         var sprites = new Sprite[outfits.Count + stages.Count];
         for (var k = 0; k < outfits.Count; k++)
         {
@@ -168,6 +191,8 @@ public sealed class CharacterPreviews : Component
         }
 
         Atlas = new SpriteAtlas(AtlasName, texture, sprites);
-        painting = SharedPainting(outfits, stages);
+        this.outfits = [.. outfits];
+        this.stages = [.. stages];
+        Enabled = false;
     }
 }

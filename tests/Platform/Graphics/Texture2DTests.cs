@@ -46,4 +46,27 @@ public sealed class Texture2DTests
 
         Assert.False(texture.PixelsReleased);
     }
+
+    [Fact]
+    public void APendingTextureHasItsSizeButNoPixelsUntilAReplaceBringsThem()
+    {
+        var asked = 0;
+        var texture = Texture2D.Pending(2, 1, "later", () => asked++);
+
+        Assert.True(texture.PixelsPending);
+        Assert.False(texture.PixelsReleased);
+        Assert.Equal((2, 1), (texture.Width, texture.Height));
+        Assert.Empty(texture.Pixels);
+        var problem = Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0));
+        Assert.Contains("'later'", problem.Message, StringComparison.Ordinal);
+
+        texture.WantPixels();
+        texture.WantPixels();
+        Assert.Equal(1, asked);
+
+        texture.Replace(2, 1, [1, 2, 3, 255, 4, 5, 6, 255]);
+
+        Assert.False(texture.PixelsPending);
+        Assert.Equal(4f / 255f, texture.GetPixel(1, 0).R);
+    }
 }
