@@ -11,7 +11,7 @@ namespace Quorvane.Desktop.Rendering;
 /// drawn in one call. The triangles keep sharing their corners by index, as the shapes' own meshes do, so
 /// each corner is moved once here and shaded once by the driver. The vertices are written on this side
 /// and handed to the driver's mesh once a frame; both keep their size between frames and only grow, so a
-/// steady frame allocates nothing.
+/// steady frame allocates nothing. Sized ahead for a scene, no frame of it grows them.
 /// </summary>
 public sealed unsafe class DynamicBatch : IDisposable
 {
@@ -77,6 +77,25 @@ public sealed unsafe class DynamicBatch : IDisposable
 
     /// <summary>Whether the shape of <paramref name="parts"/> still fits beside what the batch holds.</summary>
     public bool HasRoomFor(ReadOnlySpan<MeshPart> parts) => VertexCount + MeshWriter.SharedVertexCount(parts) <= MostVertices;
+
+    /// <summary>Counts the shape of <paramref name="parts"/> as held without writing it, for <see cref="ReserveCounted"/>.</summary>
+    public void Count(ReadOnlySpan<MeshPart> parts)
+    {
+        if (!HasRoomFor(parts))
+        {
+            throw new ArgumentException($"A batch of {VertexCount} vertices has no room for {MeshWriter.SharedVertexCount(parts)} more.", nameof(parts));
+        }
+
+        VertexCount += MeshWriter.SharedVertexCount(parts);
+        IndexCount += MeshWriter.VertexCount(parts);
+    }
+
+    /// <summary>Makes room for what was counted, so frames that hold no more never grow the arrays, and empties the batch.</summary>
+    public void ReserveCounted()
+    {
+        Reserve(VertexCount, IndexCount);
+        Clear();
+    }
 
     public void Clear()
     {

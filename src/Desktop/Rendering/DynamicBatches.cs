@@ -39,6 +39,25 @@ public sealed class DynamicBatches : IDisposable
         For(shape.Color, shape.Gloss, HasFlatFaces(shape.Shape), parts).Add(shape, world, parts, distanceSquared);
     }
 
+    /// <summary>
+    /// Counts <paramref name="shape"/> into the batch it would join, without writing it; <see cref="ReserveCounted"/>
+    /// then makes room for all counted shapes at once.
+    /// </summary>
+    public void Count(ShapeRenderer shape, ReadOnlySpan<MeshPart> parts)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        For(shape.Color, shape.Gloss, HasFlatFaces(shape.Shape), parts).Count(parts);
+    }
+
+    /// <summary>Grows each batch to what was counted into it and empties them all.</summary>
+    public void ReserveCounted()
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            batches[i].ReserveCounted();
+        }
+    }
+
     public void Upload()
     {
         for (var i = 0; i < batches.Count; i++)

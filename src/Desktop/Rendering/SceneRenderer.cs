@@ -36,6 +36,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int seeThroughCount;
     private Matrix4x4[] worlds = new Matrix4x4[256];
     private DrawCounts drawn;
+    private int sizedVersion = -1;
+    private int sizedShapeCount = -1;
 
     /// <param name="fontFile">The font world labels are written in; raylib's own font when it is missing.</param>
     /// <param name="skipped">A pass left out of every frame, to measure what it costs.</param>
@@ -122,6 +124,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var shapes = queue.Shapes;
         batcher.Update(shapes);
         staticMeshes.Sync(batcher, meshes);
+        SizeBatches(shapes);
         EnsureCapacity(shapes.Count, batcher.Groups.Count);
         solidCount = 0;
         seeThroughCount = 0;
@@ -135,6 +138,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         // far first, so each blends over what lies behind it.
         Array.Sort(distances, order, 0, solidCount);
         Array.Sort(seeThroughDistances, seeThroughOrder, 0, seeThroughCount);
+    }
+
+    /// <summary>
+    /// When the scene changed, sizes the moving shapes' batches for all of them in view at the finest detail,
+    /// so no later frame of it grows them as more come into sight.
+    /// </summary>
+    private void SizeBatches(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        if (sizedVersion == batcher.Version && sizedShapeCount == shapes.Count)
+        {
+            return;
+        }
+
+        sizedVersion = batcher.Version;
+        sizedShapeCount = shapes.Count;
+        dynamic.Clear();
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (DynamicBatches.Accepts(shapes[i]))
+            {
+                dynamic.Count(shapes[i], meshes[shapes[i].Shape]);
+            }
+        }
+
+        dynamic.ReserveCounted();
     }
 
     private void EnsureCapacity(int shapeCount, int groupCount)

@@ -156,6 +156,51 @@ public sealed class DynamicBatchesTests
     }
 
     [Fact]
+    public void BatchesSizedForASceneTakeAllItsShapesAtOnceWithoutAllocating()
+    {
+        using var host = new HeadlessHost();
+        using var cpu = new CpuMeshes();
+        const int Corners = 2400;
+        var corners = new Vector3[Corners];
+        var normals = new Vector3[Corners];
+        for (var c = 0; c < Corners; c++)
+        {
+            corners[c] = new Vector3(c % 3, c / 3, 0f);
+            normals[c] = Vector3.UnitZ;
+        }
+
+        // Big enough that a batch outgrows its first arrays, and a colour that needs a second batch.
+        MeshPart[] fine = [new(cpu.Triangles(corners, normals), Matrix4x4.Identity)];
+        var shapes = new List<ShapeRenderer>();
+        for (var i = 0; i < 60; i++)
+        {
+            shapes.Add(Shape(host, i % 4 == 0 ? PrimitiveShape.Cube : PrimitiveShape.Sphere, new Color(i % 2, 0.5f, 0.2f), 0f));
+        }
+
+        using var batches = new DynamicBatches();
+        foreach (var shape in shapes)
+        {
+            batches.Count(shape, fine);
+        }
+
+        batches.ReserveCounted();
+        Assert.All(batches.Batches, batch => Assert.Null(batch.First));
+
+        batches.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            batches.Add(shapes[i], Matrix4x4.CreateTranslation(0f, 0f, i), fine, i);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(60 * Corners, batches.Batches.Sum(batch => batch.VertexCount));
+        Assert.Contains(batches.Batches, batch => batch.VertexCount > DynamicBatch.MostVertices - Corners);
+    }
+
+    [Fact]
     public void AFullBatchIsFollowedByAnotherOfItsColourAndNoIndexOverflows()
     {
         using var host = new HeadlessHost();
