@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Quorvane.Tools.MusicDrift;
 
 namespace Quorvane.Tools.PushSound;
 
