@@ -13,6 +13,7 @@
 set -euo pipefail
 
 cd "$(dirname "$0")/.."
+source tools/private-pulse.sh
 seed="${1:-3}"
 if ! [[ "$seed" =~ ^[0-9]+$ ]]; then
   echo "usage: $0 [SEED]" >&2
@@ -70,29 +71,7 @@ export DISPLAY=":$number"
 openbox >"$work/openbox.log" 2>&1 &
 manager=$!
 
-# The sound server keeps its socket, cookie and state in the work folder, so no one's own sound server or
-# settings are touched; clients reach it through PULSE_SERVER and need no cookie.
-mkdir -p "$work/run" "$work/home"
-HOME="$work/home" XDG_RUNTIME_DIR="$work/run" PULSE_RUNTIME_PATH="$work/run/pulse" \
-  pulseaudio -n --daemonize=no --exit-idle-time=-1 --use-pid-file=no --realtime=no --high-priority=no \
-  --log-target=stderr \
-  --load="module-null-sink sink_name=push rate=$rate channels=2" \
-  --load="module-native-protocol-unix auth-anonymous=1 socket=$work/run/native" \
-  </dev/null >"$work/pulseaudio.log" 2>&1 &
-server=$!
-export PULSE_SERVER="unix:$work/run/native"
-export PULSE_COOKIE="$work/home/cookie"
-for _ in $(seq 100); do
-  if pactl info >/dev/null 2>&1; then
-    break
-  fi
-  sleep 0.1
-done
-if ! pactl info >/dev/null 2>&1; then
-  echo "The private PulseAudio server did not start:" >&2
-  cat "$work/pulseaudio.log" >&2
-  exit 1
-fi
+start_private_pulse "$work" push "$rate"
 
 # The window's size, read once it is up: WIDTH and HEIGHT.
 window=""
