@@ -45,17 +45,13 @@ public static unsafe class MeshWriter
         foreach (var part in parts)
         {
             var model = part.Local * world;
-            Matrix4x4.Invert(model, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var normalMatrix = NormalMatrix(model);
             var source = part.Mesh;
             var corners = Corners(source);
             for (var c = 0; c < corners; c++)
             {
                 var v = source.Indices != null ? source.Indices[c] : c;
-                var position = Vector3.Transform(new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]), model);
-                var normal = Vector3.TransformNormal(new Vector3(source.Normals[v * 3], source.Normals[(v * 3) + 1], source.Normals[(v * 3) + 2]), normalMatrix);
-                position.CopyTo(positions[(written * 3)..]);
-                normal.CopyTo(normals[(written * 3)..]);
+                Place(source, v, model, normalMatrix, positions, normals, written);
                 written++;
             }
         }
@@ -95,15 +91,11 @@ public static unsafe class MeshWriter
         foreach (var part in parts)
         {
             var model = part.Local * world;
-            Matrix4x4.Invert(model, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var normalMatrix = NormalMatrix(model);
             var source = part.Mesh;
             for (var v = 0; v < source.VertexCount; v++)
             {
-                var position = Vector3.Transform(new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]), model);
-                var normal = Vector3.TransformNormal(new Vector3(source.Normals[v * 3], source.Normals[(v * 3) + 1], source.Normals[(v * 3) + 2]), normalMatrix);
-                position.CopyTo(positions[((vertices + v) * 3)..]);
-                normal.CopyTo(normals[((vertices + v) * 3)..]);
+                Place(source, v, model, normalMatrix, positions, normals, vertices + v);
             }
 
             var corners = Corners(source);
@@ -116,6 +108,21 @@ public static unsafe class MeshWriter
         }
 
         return (vertices, written);
+    }
+
+    private static Matrix4x4 NormalMatrix(Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        return Matrix4x4.Transpose(inverse);
+    }
+
+    // Vertex v of the source, placed by the model matrix, written as vertex `at` of the output.
+    private static void Place(Mesh source, int v, in Matrix4x4 model, in Matrix4x4 normalMatrix, Span<float> positions, Span<float> normals, int at)
+    {
+        var position = Vector3.Transform(new Vector3(source.Vertices[v * 3], source.Vertices[(v * 3) + 1], source.Vertices[(v * 3) + 2]), model);
+        var normal = Vector3.TransformNormal(new Vector3(source.Normals[v * 3], source.Normals[(v * 3) + 1], source.Normals[(v * 3) + 2]), normalMatrix);
+        position.CopyTo(positions[(at * 3)..]);
+        normal.CopyTo(normals[(at * 3)..]);
     }
 
     private static int Corners(Mesh mesh) => mesh.Indices != null ? mesh.TriangleCount * 3 : mesh.VertexCount;
